@@ -1,0 +1,22 @@
+namespace Minigames.App;
+
+/// <summary>The --bench entry: runs every benchmark whose name contains the filter.</summary>
+public static class Benchmarks
+{
+    public static int Run(string? filter)
+    {
+        Console.WriteLine($"# Minigames benchmarks — {Environment.ProcessorCount} cores, {System.Runtime.InteropServices.RuntimeInformation.OSDescription}, .NET {Environment.Version}");
+        foreach (var (name, run) in All)
+        {
+            if (filter != null && !name.Contains(filter, StringComparison.OrdinalIgnoreCase)) continue;
+            Console.WriteLine($"## {name}");
+            run();
+        }
+        return 0;
+    }
+
+    static readonly (string Name, Action Run)[] All =
+    {
+        ("core", CoreBench.Run),
+    };
+}

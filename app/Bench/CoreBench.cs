@@ -1,0 +1,47 @@
+using Minigames.Platform;
+
+namespace Minigames.App;
+
+/// <summary>The frame loop itself: many components stepping every frame, many tasks waiting.</summary>
+public static class CoreBench
+{
+    sealed class Ticker : Component
+    {
+        public int Count;
+        protected override void OnFrame() => Count++;
+    }
+
+    sealed class Waiter : Component
+    {
+        public float Period;
+        protected override void OnStarted() => StartTask(Loop());
+
+        IEnumerator<Wait> Loop()
+        {
+            while (true) yield return Wait.Seconds(Period);
+        }
+    }
+
+    static Runtime Make(Action<Scene> build)
+    {
+        var rt = new Runtime(new RuntimeOptions { Seed = 1, Log = new Log { Echo = false } });
+        rt.Scenes.Register("bench", build);
+        rt.Start();
+        rt.Step();
+        return rt;
+    }
+
+    public static void Run()
+    {
+        using (var rt = Make(s => { for (int i = 0; i < 1000; i++) s.Create("t" + i).Add<Ticker>(); }))
+        {
+            BenchUtil.Report("frame, 1,000 components with a frame step: median", BenchUtil.MedianMicros(2000, rt.Step), "µs", "≤ 50 µs");
+            BenchUtil.Report("frame, 1,000 components: allocated per frame", BenchUtil.BytesPerCall(2000, rt.Step), "bytes", "0");
+        }
+        using (var rt = Make(s => { for (int i = 0; i < 1000; i++) s.Create("w" + i).Add(new Waiter { Period = 0.25f + (i % 7) * 0.1f }); }))
+        {
+            BenchUtil.Report("frame, 1,000 tasks waiting on seconds: median", BenchUtil.MedianMicros(2000, rt.Step), "µs");
+            BenchUtil.Report("frame, 1,000 tasks waiting on seconds: allocated per frame", BenchUtil.BytesPerCall(2000, rt.Step), "bytes", "0");
+        }
+    }
+}

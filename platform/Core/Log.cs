@@ -1,0 +1,46 @@
+namespace Minigames.Platform;
+
+public enum LogLevel { Info, Warning, Error }
+
+public readonly record struct LogEntry(LogLevel Level, string Text, int Frame);
+
+/// <summary>The game's log: lines go to the console (unless muted) and the most recent ones are kept
+/// for tests to read.</summary>
+public sealed class Log
+{
+    const int Keep = 20_000;
+    readonly Queue<LogEntry> _lines = new();
+    readonly object _gate = new();
+
+    public bool Echo { get; set; } = true;
+    public Func<int> FrameSource { get; set; } = () => 0;
+    public int Warnings { get; private set; }
+    public int Errors { get; private set; }
+
+    public void Info(string text) => Write(LogLevel.Info, text);
+    public void Warning(string text) => Write(LogLevel.Warning, text);
+    public void Error(string text) => Write(LogLevel.Error, text);
+
+    public void Write(LogLevel level, string text)
+    {
+        var entry = new LogEntry(level, text, FrameSource());
+        lock (_gate)
+        {
+            if (level == LogLevel.Warning) Warnings++;
+            if (level == LogLevel.Error) Errors++;
+            _lines.Enqueue(entry);
+            if (_lines.Count > Keep) _lines.Dequeue();
+        }
+        if (Echo)
+        {
+            var w = level == LogLevel.Info ? Console.Out : Console.Error;
+            w.WriteLine(level == LogLevel.Info ? text : $"[{level.ToString().ToLowerInvariant()}] {text}");
+        }
+    }
+
+    public IReadOnlyList<LogEntry> Lines { get { lock (_gate) return _lines.ToArray(); } }
+
+    public bool Contains(string text) { lock (_gate) return _lines.Any(l => l.Text.Contains(text, StringComparison.Ordinal)); }
+
+    public int Count(string exactText) { lock (_gate) return _lines.Count(l => l.Text == exactText); }
+}

@@ -1,0 +1,104 @@
+using System.Numerics;
+
+namespace Minigames.Platform;
+
+/// <summary>Finds what lies under a screen point. Testers are asked in ascending order: overlays
+/// (adverts) first, then the UI, then 2D touch areas, then 3D ones.</summary>
+public interface IPointerHitTester
+{
+    int Order { get; }
+    bool TryHit(Vector2 screenPosition, out SceneObject target, out Vector3 worldPoint);
+}
+
+public static class HitOrder
+{
+    public const int Overlay = -100;
+    public const int UI = 0;
+    public const int World2D = 100;
+    public const int World3D = 200;
+}
+
+/// <summary>Sends a press to the object under the pointer, then every later frame while held a drag,
+/// then the release, to that same object (wherever the pointer is by then).</summary>
+public sealed class PointerRouter
+{
+    readonly Runtime _rt;
+    readonly List<IPointerHitTester> _testers = new();
+
+    internal PointerRouter(Runtime rt) => _rt = rt;
+
+    /// <summary>The object that received the current press, while the pointer is held.</summary>
+    public SceneObject? Pressed { get; private set; }
+
+    public void Add(IPointerHitTester tester)
+    {
+        if (_testers.Contains(tester)) return;
+        _testers.Add(tester);
+        _testers.Sort((a, b) => a.Order.CompareTo(b.Order));
+    }
+
+    public void Remove(IPointerHitTester tester) => _testers.Remove(tester);
+
+    public bool HitTest(Vector2 screen, out SceneObject target, out Vector3 worldPoint)
+    {
+        foreach (var t in _testers)
+        {
+            if (t.TryHit(screen, out target, out worldPoint)) return true;
+        }
+        target = null!; worldPoint = default;
+        return false;
+    }
+
+    internal void Route()
+    {
+        var input = _rt.Input;
+        var pos = input.PointerPosition;
+        if (Pressed != null && (Pressed.IsDestroyed || !Pressed.ActiveInHierarchy)) Pressed = null;
+
+        if (input.PointerDown)
+        {
+            Pressed = null;
+            if (HitTest(pos, out var target, out var wp))
+            {
+                Pressed = target;
+                Deliver(target, new PointerEvent(pos, wp, target, true), PointerMoment.Pressed);
+            }
+        }
+        else if (input.PointerHeld && Pressed != null)
+        {
+            bool over = HitTest(pos, out var t, out var wp) && t == Pressed;
+            Deliver(Pressed, new PointerEvent(pos, wp, Pressed, over), PointerMoment.Dragged);
+        }
+        else if (input.PointerUp && Pressed != null)
+        {
+            var target = Pressed;
+            Pressed = null;
+            bool over = HitTest(pos, out var t, out var wp) && t == target;
+            Deliver(target, new PointerEvent(pos, wp, target, over), PointerMoment.Released);
+        }
+    }
+
+    enum PointerMoment { Pressed, Dragged, Released }
+
+    void Deliver(SceneObject target, PointerEvent e, PointerMoment m)
+    {
+        var list = target.ComponentList;
+        for (int i = 0; i < list.Count; i++)
+        {
+            var c = list[i];
+            if (!c.IsActiveAndEnabled) continue;
+            try
+            {
+                switch (m)
+                {
+                    case PointerMoment.Pressed: c.OnPointerPressed(e); break;
+                    case PointerMoment.Dragged: c.OnPointerDragged(e); break;
+                    default: c.OnPointerReleased(e); break;
+                }
+            }
+            catch (Exception ex) { _rt.ReportError(c, "OnPointer" + m, ex); }
+        }
+    }
+
+    internal void Reset() => Pressed = null;
+}
