@@ -6,7 +6,7 @@ namespace Minigames.App;
 /// <summary>Builds the runtime from the command line and runs the game.</summary>
 public static class Game
 {
-    public static int Run(CommandLine cl)
+    public static int Run(CommandLine cl, Action<SceneLoader>? registerScenes = null)
     {
         var log = new Log();
         int seed = cl.Seed ?? Environment.TickCount;
@@ -34,7 +34,7 @@ public static class Game
             Headless = cl.Headless,
         });
         rt.Device.AllowQuit = !cl.Monkey;
-        SceneList.Register(rt.Scenes);
+        (registerScenes ?? SceneList.Register)(rt.Scenes);
         try
         {
             rt.Start(cl.Scene);

@@ -1,0 +1,105 @@
+using System.Numerics;
+using Minigames.Platform;
+
+namespace Minigames.Tests.Platform;
+
+public class TweenTests
+{
+    static (TestGame g, SceneObject o) Make()
+    {
+        SceneObject o = null!;
+        var g = new TestGame().Scene("s", s => { o = s.Create("o"); o.LocalPosition = new(1, 1, 0); }).Start("s");
+        return (g, o);
+    }
+
+    [Fact]
+    public void Tweens_end_exactly_on_their_targets_and_call_back_once()
+    {
+        var (g, o) = Make();
+        using var _g = g;
+        int done = 0;
+        g.Rt.Tweens.Move(o, new(3.3f, -7.1f, 0.2f), 0.37f).OnComplete(() => done++);
+        g.Rt.Tweens.Scale(o, 1.55f, 0.5f).SetEase(Ease.OutBack);
+        g.Rt.Tweens.Rotate(o, new(0, 0, 90), 0.2f);
+        g.Frames(10);
+        Assert.NotEqual(new Vector3(3.3f, -7.1f, 0.2f), o.Position);
+        g.Frames(30);
+        Assert.Equal(new Vector3(3.3f, -7.1f, 0.2f), o.Position);
+        Assert.Equal(new Vector3(1.55f), o.LocalScale);
+        Assert.Equal(MathUtil.Euler(0, 0, 90), o.LocalRotation);
+        Assert.Equal(1, done);
+        Assert.Equal(0, g.Rt.Tweens.Count);
+    }
+
+    [Theory]
+    [InlineData(10, 1f)]
+    [InlineData(3, 0f)]
+    [InlineData(1, 0.5f)]
+    public void Punches_swing_and_end_on_the_start(int vibrato, float elasticity)
+    {
+        var (g, o) = Make();
+        using var _g = g;
+        o.LocalScale = new(0.8f);
+        g.Rt.Tweens.PunchScale(o, new(0.3f), 0.5f, vibrato, elasticity);
+        g.Rt.Tweens.PunchRotation(o, new(0, 0, 20), 0.5f, vibrato, elasticity);
+        float max = 0, min = 0;
+        for (int i = 0; i < 40; i++)
+        {
+            g.Frames(1);
+            max = MathF.Max(max, o.LocalScale.X - 0.8f);
+            min = MathF.Min(min, o.LocalScale.X - 0.8f);
+        }
+        Assert.Equal(new Vector3(0.8f), o.LocalScale);
+        Assert.Equal(Quaternion.Identity, o.LocalRotation);
+        Assert.True(max > 0.15f, $"swing forward {max}");
+        if (elasticity == 0) Assert.True(min >= 0, "no swing back past the start");
+        if (elasticity == 1 && vibrato > 1) Assert.True(min < -0.05f, $"swing back {min}");
+    }
+
+    [Fact]
+    public void Killing_by_owner_stops_tweens_and_a_destroyed_target_ends_them_silently()
+    {
+        var (g, o) = Make();
+        using var _g = g;
+        int calls = 0;
+        g.Rt.Tweens.Move(o, new(10, 0, 0), 1f).OnComplete(() => calls++);
+        g.Frames(5);
+        Assert.Equal(1, g.Rt.Tweens.Kill(o));
+        var where = o.Position;
+        g.Frames(60);
+        Assert.Equal(where, o.Position);
+
+        g.Rt.Tweens.Move(o, new(10, 0, 0), 1f).OnComplete(() => calls++);
+        g.Rt.Tweens.Kill(o, complete: true);
+        Assert.Equal(new Vector3(10, 0, 0), o.Position);
+        Assert.Equal(1, calls);
+
+        g.Rt.Tweens.Move(o, new(0, 0, 0), 1f).OnComplete(() => calls++);
+        g.Rt.Destroy(o);
+        g.Frames(70);
+        Assert.Equal(1, calls);
+        Assert.Equal(0, g.Rt.ErrorCount);
+    }
+
+    [Fact]
+    public void A_tween_decides_its_targets_position_over_a_scripts_own_write()
+    {
+        var (g, o) = Make();
+        using var _g = g;
+        o.Add(new Pusher());
+        g.Rt.Tweens.Move(o, new(5, 5, 0), 0.5f);
+        g.Frames(40);
+        Assert.Equal(new Vector3(5, 5, 0), o.Position);
+    }
+
+    sealed class Pusher : Component
+    {
+        bool _done;
+        protected internal override void OnFrame()
+        {
+            if (!Tweens.IsTweening(Object) && _done) return;
+            _done = true;
+            Object.Position = new(-100, 0, 0);
+        }
+    }
+}

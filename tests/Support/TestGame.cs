@@ -1,0 +1,54 @@
+using Minigames.Platform;
+
+namespace Minigames.Tests;
+
+/// <summary>A headless runtime for tests: fixed 1/60 s frames, scripted input, in-memory settings,
+/// a muted log, and scenes given as builders.</summary>
+public sealed class TestGame : IDisposable
+{
+    public Runtime Rt { get; }
+    public ScriptedInput Input { get; } = new();
+
+    public TestGame(int seed = 1, SettingsStore? settings = null)
+    {
+        Rt = new Runtime(new RuntimeOptions
+        {
+            Seed = seed,
+            Input = Input,
+            Log = new Log { Echo = false },
+            Settings = settings,
+        });
+    }
+
+    public TestGame Scene(string name, Action<Scene> build)
+    {
+        Rt.Scenes.Register(name, build);
+        return this;
+    }
+
+    public TestGame Start(string? name = null)
+    {
+        Rt.Start(name);
+        return this;
+    }
+
+    public void Frames(int n)
+    {
+        for (int i = 0; i < n; i++) Rt.Step();
+    }
+
+    /// <summary>Runs frames until the condition holds; fails after <paramref name="max"/> frames.</summary>
+    public int FramesUntil(Func<bool> condition, int max = 2000)
+    {
+        for (int i = 0; i < max; i++)
+        {
+            if (condition()) return i;
+            Rt.Step();
+        }
+        throw new Xunit.Sdk.XunitException($"condition not met within {max} frames");
+    }
+
+    public void Seconds(float s) => Frames((int)MathF.Ceiling(s * 60f - 1e-3f));
+
+    public void Dispose() => Rt.Dispose();
+}
