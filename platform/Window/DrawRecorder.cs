@@ -12,7 +12,7 @@ namespace Minigames.Platform;
 /// </summary>
 public sealed class DrawRecorder
 {
-    internal enum Kind { Rect, Rounded, Circle, Ellipse, Triangle, Line, Strip, Text, Texture, Cube, Sphere }
+    internal enum Kind { Rect, Rounded, Circle, Ellipse, Triangle, Line, Strip, Fan, Outline, Text, Texture, Cube, Sphere, Cylinder, Plane }
 
     internal struct Item
     {
@@ -86,8 +86,24 @@ public sealed class DrawRecorder
     internal void Text(string text, Vector2 topLeft, float pixels, RColor c, bool bold)
         => Put(new Item { Kind = Kind.Text, A = topLeft, F = pixels, Color = c, Text = text, Bold = bold });
 
+    internal void Circle(Vector2 center, float radius, RColor c) => Put(new Item { Kind = Kind.Circle, A = center, B = new Vector2(radius * 2), Color = c });
+
+    /// <summary>The painter's current path, as a filled fan or an outline of the given width.</summary>
+    internal void Path(Painter p, float strokeWidth, bool closed)
+    {
+        if (!Recording || p.Count < 2) return;
+        var pts = new Vector2[p.Count + (closed && strokeWidth > 0 ? 1 : 0)];
+        for (int i = 0; i < p.Count; i++) pts[i] = p.Point(i);
+        if (pts.Length > p.Count) pts[^1] = pts[0];
+        Put(new Item { Kind = strokeWidth > 0 ? Kind.Strip : Kind.Fan, Points = pts, F = strokeWidth, Color = p.ColorAt(0) });
+    }
+
     internal void Mesh(MeshShape shape, Matrix4x4 transform, RColor c)
-        => Put(new Item { Kind = shape == MeshShape.Sphere ? Kind.Sphere : Kind.Cube, Transform = transform, Color = c });
+        => Put(new Item
+        {
+            Kind = shape switch { MeshShape.Sphere => Kind.Sphere, MeshShape.Cylinder => Kind.Cylinder, MeshShape.Plane => Kind.Plane, _ => Kind.Cube },
+            Transform = transform, Color = c,
+        });
 
     /// <summary>Draws the recorded frame with plain raylib calls (3D items in the given camera).</summary>
     internal void Replay(FontSet fonts, Camera3D camera3D, bool has3D)
@@ -97,11 +113,20 @@ public sealed class DrawRecorder
             BeginMode3D(camera3D);
             foreach (var i in _items)
             {
-                if (i.Kind is not (Kind.Cube or Kind.Sphere)) continue;
+                if (i.Kind is not (Kind.Cube or Kind.Sphere or Kind.Cylinder or Kind.Plane)) continue;
                 var p = i.Transform.Translation;
-                float s = new Vector3(i.Transform.M11, i.Transform.M12, i.Transform.M13).Length();
-                if (i.Kind == Kind.Cube) DrawCube(p, s, s, s, i.Color);
-                else DrawSphere(p, s / 2, i.Color);
+                float sx = new Vector3(i.Transform.M11, i.Transform.M12, i.Transform.M13).Length();
+                float sz = new Vector3(i.Transform.M31, i.Transform.M32, i.Transform.M33).Length();
+                switch (i.Kind)
+                {
+                    case Kind.Cube: DrawCube(p, sx, sx, sx, i.Color); break;
+                    case Kind.Sphere: DrawSphereEx(p, sx / 2, 18, 28, i.Color); break;
+                    case Kind.Cylinder: DrawCylinder(p, sx / 2, sx / 2, sx, 28, i.Color); break;
+                    default:
+                        // A plane turned to face the camera: a flat box in its place.
+                        DrawCube(p, sx, sz, 0.01f, i.Color);
+                        break;
+                }
             }
             EndMode3D();
         }
@@ -129,6 +154,9 @@ public sealed class DrawRecorder
                     break;
                 case Kind.Strip:
                     DrawSplineLinear(i.Points!, i.Points!.Length, i.F, i.Color);
+                    break;
+                case Kind.Fan:
+                    DrawTriangleFan(i.Points!, i.Points!.Length, i.Color);
                     break;
                 case Kind.Text:
                     var atlas = fonts.Face(i.Bold).Atlas(i.F);

@@ -76,7 +76,7 @@ internal sealed class Painter
     public static int ArcSegments(float pixelRadius, float angle)
     {
         float r = MathF.Max(0.5f, pixelRadius);
-        float step = 2 * MathF.Acos(MathF.Max(0.2f, 1 - 0.12f / r)); // chord error under an eighth of a pixel
+        float step = 2 * MathF.Acos(MathF.Max(0.2f, 1 - 0.3f / r)); // chord error under a third of a render pixel
         return Math.Clamp((int)MathF.Ceiling(angle / step), 1, 96);
     }
 
@@ -276,15 +276,16 @@ internal sealed class Painter
         float outset = feather - inset;
         for (int i = 0; i < n; i++) _q[i] = _p[i] - _n[i] * inset;
 
-        Rlgl.CheckRenderBatchLimit(3 * n + 6 * n);
-        BeginBatch(DrawMode.Triangles, texture == 0 ? White : texture);
+        Rlgl.CheckRenderBatchLimit(6 * n + 8);
+        BeginBatch(DrawMode.Quads, texture == 0 ? White : texture);
+        // Everything goes out as quads (rlgl draws each as two triangles from one index list), so a fan
+        // takes two triangles a quad and an edge strip one quad an edge: a third fewer vertices.
         if (fromFirstPoint)
         {
-            for (int i = 1; i < n - 1; i++)
+            for (int i = 1; i < n - 1; i += 2)
             {
-                V(_q[0], _c[0], _uv[0]);
-                V(_q[i], _c[i], _uv[i]);
-                V(_q[i + 1], _c[i + 1], _uv[i + 1]);
+                int k = Math.Min(i + 2, n - 1);
+                V(_q[0], _c[0], _uv[0]); V(_q[i], _c[i], _uv[i]); V(_q[i + 1], _c[i + 1], _uv[i + 1]); V(_q[k], _c[k], _uv[k]);
             }
         }
         else
@@ -295,18 +296,17 @@ internal sealed class Painter
             for (int i = 0; i < n; i++) { hp += _q[i]; huv += _uv[i]; r += _c[i].R; g += _c[i].G; b += _c[i].B; a += _c[i].A; }
             hp /= n; huv /= n;
             var hc = new RColor((byte)(r / n), (byte)(g / n), (byte)(b / n), (byte)(a / n));
-            for (int i = 0; i < n; i++)
+            for (int i = 0; i < n; i += 2)
             {
-                int j = i + 1 == n ? 0 : i + 1;
-                V(hp, hc, huv);
-                V(_q[i], _c[i], _uv[i]);
-                V(_q[j], _c[j], _uv[j]);
+                int j = (i + 1) % n, k = i + 2 >= n + 1 ? j : (i + 2) % n;
+                V(hp, hc, huv); V(_q[i], _c[i], _uv[i]); V(_q[j], _c[j], _uv[j]); V(_q[k], _c[k], _uv[k]);
             }
         }
-        if (feather > 0) Ring(n, outset);
+        int verts = 4 * ((n + 1) / 2);
+        if (feather > 0) { Ring(n, outset); verts += 4 * n; }
         Rlgl.End();
         Rlgl.SetTexture(0);
-        Vertices += 3 * n + 6 * n;
+        Vertices += verts;
     }
 
     void Ring(int n, float outset)
@@ -317,8 +317,7 @@ internal sealed class Painter
             var oi = _p[i] + _n[i] * outset; var oj = _p[j] + _n[j] * outset;
             var ci = _c[i]; var cj = _c[j];
             var ti = ci; ti.A = 0; var tj = cj; tj.A = 0;
-            V(_q[i], ci, _uv[i]); V(oi, ti, _uv[i]); V(oj, tj, _uv[j]);
-            V(_q[i], ci, _uv[i]); V(oj, tj, _uv[j]); V(_q[j], cj, _uv[j]);
+            V(_q[i], ci, _uv[i]); V(oi, ti, _uv[i]); V(oj, tj, _uv[j]); V(_q[j], cj, _uv[j]);
         }
     }
 
@@ -332,22 +331,22 @@ internal sealed class Painter
         float orient = area > 0 ? 1 : -1;
         for (int i = 0; i < n; i++) _idx[i] = i;
         int left = n, guard = 0, tris = 0;
-        Rlgl.CheckRenderBatchLimit(3 * n + 6 * n);
-        BeginBatch(DrawMode.Triangles, White);
+        Rlgl.CheckRenderBatchLimit(8 * n + 8);
+        BeginBatch(DrawMode.Quads, White);
         int k = 0;
         while (left > 3 && guard++ < n * n)
         {
             int i0 = _idx[(k + left - 1) % left], i1 = _idx[k % left], i2 = _idx[(k + 1) % left];
             if (IsEar(i0, i1, i2, left, orient))
             {
-                V(_p[i0], _c[i0], _uv[i0]); V(_p[i1], _c[i1], _uv[i1]); V(_p[i2], _c[i2], _uv[i2]);
+                V(_p[i0], _c[i0], _uv[i0]); V(_p[i1], _c[i1], _uv[i1]); V(_p[i2], _c[i2], _uv[i2]); V(_p[i2], _c[i2], _uv[i2]);
                 tris++;
                 for (int j = k % left; j < left - 1; j++) _idx[j] = _idx[j + 1];
                 left--;
             }
             else k++;
         }
-        if (left == 3) { V(_p[_idx[0]], _c[_idx[0]], _uv[_idx[0]]); V(_p[_idx[1]], _c[_idx[1]], _uv[_idx[1]]); V(_p[_idx[2]], _c[_idx[2]], _uv[_idx[2]]); tris++; }
+        if (left == 3) { V(_p[_idx[0]], _c[_idx[0]], _uv[_idx[0]]); V(_p[_idx[1]], _c[_idx[1]], _uv[_idx[1]]); V(_p[_idx[2]], _c[_idx[2]], _uv[_idx[2]]); V(_p[_idx[2]], _c[_idx[2]], _uv[_idx[2]]); tris++; }
         if (feather > 0)
         {
             VertexNormals(n, orient);
@@ -355,7 +354,7 @@ internal sealed class Painter
             Ring(n, feather);
         }
         Rlgl.End();
-        Vertices += 3 * tris + 6 * n;
+        Vertices += 4 * tris + 4 * n;
     }
 
     bool IsEar(int a, int b, int c, int left, float orient)
@@ -409,8 +408,8 @@ internal sealed class Painter
             }
             _n[i] = nrm;
         }
-        Rlgl.CheckRenderBatchLimit(segs * 18);
-        BeginBatch(DrawMode.Triangles, White);
+        Rlgl.CheckRenderBatchLimit(segs * 12);
+        BeginBatch(DrawMode.Quads, White);
         for (int s = 0; s < segs; s++)
         {
             int i = s, j = (s + 1) % n;
@@ -429,7 +428,7 @@ internal sealed class Painter
             Quad(pi - ni * ii, pj - nj * ij, pj - nj * (wj + 0.5f), pi - ni * (wi + 0.5f), ci, cj, tj, ti);
         }
         Rlgl.End();
-        Vertices += segs * 18;
+        Vertices += segs * 12;
     }
 
     static Vector2 Dir(Vector2 a, Vector2 b)
@@ -441,8 +440,7 @@ internal sealed class Painter
 
     void Quad(Vector2 a, Vector2 b, Vector2 c, Vector2 d, RColor ca, RColor cb, RColor cc, RColor cd)
     {
-        V(a, ca, default); V(b, cb, default); V(c, cc, default);
-        V(a, ca, default); V(c, cc, default); V(d, cd, default);
+        V(a, ca, default); V(b, cb, default); V(c, cc, default); V(d, cd, default);
     }
 
     /// <summary>A filled circle in pixels (a path of its own: it replaces the current path).</summary>
@@ -456,9 +454,14 @@ internal sealed class Painter
 
     /// <summary>A textured quad (corners clockwise on screen from the top left), no fading edge: text
     /// glyphs and the like. Call between <see cref="BeginQuads"/> and <see cref="EndQuads"/>.</summary>
-    public static void TexturedQuad(Vector2 tl, Vector2 tr, Vector2 br, Vector2 bl, Vector4 uv, RColor c)
+    public void TexturedQuad(Vector2 tl, Vector2 tr, Vector2 br, Vector2 bl, Vector4 uv, RColor c)
     {
-        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        if (!_colorKnown || c.R != _color.R || c.G != _color.G || c.B != _color.B || c.A != _color.A)
+        {
+            Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+            _color = c;
+            _colorKnown = true;
+        }
         Rlgl.TexCoord2f(uv.X, uv.Y); Rlgl.Vertex2f(tl.X, tl.Y);
         Rlgl.TexCoord2f(uv.X, uv.W); Rlgl.Vertex2f(bl.X, bl.Y);
         Rlgl.TexCoord2f(uv.Z, uv.W); Rlgl.Vertex2f(br.X, br.Y);
@@ -481,17 +484,29 @@ internal sealed class Painter
     /// <summary>Starts a run of primitives with a texture. rlgl forgets the texture when the mode
     /// changes and may open a new draw with a stale mode when the texture changes, so name the
     /// texture, set the mode, and name the texture again.</summary>
-    static void BeginBatch(DrawMode mode, uint texture)
+    void BeginBatch(DrawMode mode, uint texture)
     {
         Rlgl.SetTexture(texture);
         Rlgl.Begin(mode);
         Rlgl.SetTexture(texture);
+        _textured = texture != White;
+        _colorKnown = false;
     }
 
-    static void V(Vector2 p, RColor c, Vector2 uv)
+    // rlgl keeps the last colour and texture coordinate for the next vertex, so each is sent only
+    // when it changes (a calls across to the native side per vertex instead of three).
+    bool _textured, _colorKnown;
+    RColor _color;
+
+    void V(Vector2 p, RColor c, Vector2 uv)
     {
-        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
-        Rlgl.TexCoord2f(uv.X, uv.Y);
+        if (!_colorKnown || c.R != _color.R || c.G != _color.G || c.B != _color.B || c.A != _color.A)
+        {
+            Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+            _color = c;
+            _colorKnown = true;
+        }
+        if (_textured) Rlgl.TexCoord2f(uv.X, uv.Y);
         Rlgl.Vertex2f(p.X, p.Y);
     }
 

@@ -13,11 +13,8 @@ internal sealed class SceneCollector
         public int Order, Seq;
     }
 
-    sealed class ItemOrder : IComparer<Item>
-    {
-        public static readonly ItemOrder Instance = new();
-        public int Compare(Item a, Item b) => a.Order != b.Order ? a.Order.CompareTo(b.Order) : a.Seq.CompareTo(b.Seq);
-    }
+    // Sorting a span with a cached delegate allocates nothing (Array.Sort with a comparer wraps it anew each time).
+    static readonly Comparison<Item> ItemOrder = (a, b) => a.Order != b.Order ? a.Order.CompareTo(b.Order) : a.Seq.CompareTo(b.Seq);
 
     Item[] _items = new Item[256];
     public int ItemCount { get; private set; }
@@ -37,7 +34,7 @@ internal sealed class SceneCollector
         if (rt.ActiveScene != null) Walk(rt.ActiveScene.Roots, root: true);
         Walk(rt.PersistentRoots, root: true);
         Camera ??= _anyCamera;
-        Array.Sort(_items, 0, ItemCount, ItemOrder.Instance);
+        _items.AsSpan(0, ItemCount).Sort(ItemOrder);
         // Canvases: stable by sorting order (insertion sort, the list is short).
         for (int i = 1; i < Canvases.Count; i++)
         {

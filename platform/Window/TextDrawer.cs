@@ -101,7 +101,7 @@ internal sealed class TextDrawer
                     var br = Vector2.Transform(new Vector2(gx + e.X, gy - e.Y), m);
                     var bl = Vector2.Transform(new Vector2(gx, gy - e.Y), m);
                     var uv = atlas.Uv[g];
-                    Painter.TexturedQuad(tl, tr, br, bl, uv, color);
+                    _painter.TexturedQuad(tl, tr, br, bl, uv, color);
                     Glyphs++;
                 }
                 x += adv;

@@ -154,6 +154,7 @@ internal sealed class UIDrawer
             ImagePath(img, box, Painter.ToRaylib(img.OutlineColor.Multiply(tint)), pxScale);
             _p.Transform(toPx);
             _p.Stroke(img.OutlineWidth * pxScale, null, closed: true);
+            _rec?.Path(_p, img.OutlineWidth * pxScale, closed: true);
         }
     }
 
@@ -191,7 +192,12 @@ internal sealed class UIDrawer
             Shadow = Painter.ToRaylib(t.ShadowColor.Multiply(tint)),
         };
         _text.Draw(t.Value, rect, style, toPx, pxScale);
-        if (_rec != null) _rec.Text(t.Value, Vector2.Transform(new Vector2(rect.X, rect.Y + rect.Height), toPx), size * pxScale, style.Color, t.Bold);
+        if (_rec != null)
+        {
+            var at = Vector2.Transform(new Vector2(rect.X, rect.Y + rect.Height), toPx);
+            int passes = 1 + (style.Shadow.A > 0 ? 1 : 0) + (style.Outline.A > 0 ? 8 : 0);
+            for (int i = 0; i < passes; i++) _rec.Text(t.Value, at, size * pxScale, style.Color, t.Bold);
+        }
     }
 
     void DrawVector(VectorImage v, Rect rect, Matrix3x2 toPx, float pxScale, Color tint)
@@ -214,18 +220,21 @@ internal sealed class UIDrawer
                     foreach (var pt in part.Points!) _p.Add(Map(box, pt), c);
                     _p.Transform(toPx);
                     _p.FillPolygon();
+                    _rec?.Path(_p, 0, closed: true);
                     break;
                 case VectorOp.Circle:
                     _p.AddArc(Map(box, part.Center), new Vector2(part.Radius * side), 0, MathF.Tau, c, part.Radius * side * pxScale);
                     _p.DropLast();
                     _p.Transform(toPx);
                     _p.FillFan();
+                    _rec?.Path(_p, 0, closed: true);
                     break;
                 case VectorOp.Ring:
                     _p.AddArc(Map(box, part.Center), new Vector2(part.Radius * side), 0, MathF.Tau, c, part.Radius * side * pxScale);
                     _p.DropLast();
                     _p.Transform(toPx);
                     _p.Stroke(part.Width * side * pxScale, null, closed: true);
+                    _rec?.Path(_p, part.Width * side * pxScale, closed: true);
                     break;
                 case VectorOp.RoundedRect:
                     var b = part.Box;
@@ -233,6 +242,7 @@ internal sealed class UIDrawer
                     _p.AddRoundedRect(r, part.Radius * side, c, pxScale);
                     _p.Transform(toPx);
                     _p.FillFan();
+                    _rec?.Path(_p, 0, closed: true);
                     break;
                 case VectorOp.Stroke:
                     var pts = part.Points!;
@@ -243,8 +253,9 @@ internal sealed class UIDrawer
                     for (int k = 0; k < n; k++) _joints[k] = _p.Point(k);
                     float w = part.Width * side * pxScale;
                     _p.Stroke(w, null, part.Closed);
+                    _rec?.Path(_p, w, part.Closed);
                     // Round joins and caps.
-                    for (int k = 0; k < n; k++) _p.Circle(_joints[k], w / 2, c);
+                    for (int k = 0; k < n; k++) { _p.Circle(_joints[k], w / 2, c); _rec?.Circle(_joints[k], w / 2, c); }
                     break;
             }
         }

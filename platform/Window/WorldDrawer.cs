@@ -89,6 +89,7 @@ internal sealed class WorldDrawer
             ShapePath(s, Painter.ToRaylib(s.OutlineColor), pxPerLocal);
             if (!ProjectPath(m, cam)) return;
             _p.Stroke(s.OutlineWidth * ppu, null, closed: true);
+            _rec?.Path(_p, s.OutlineWidth * ppu, closed: true);
         }
     }
 
@@ -120,6 +121,8 @@ internal sealed class WorldDrawer
         {
             _p.Circle(pa, wa / 2, ca);
             _p.Circle(pb, wb / 2, cb);
+            _rec?.Circle(pa, wa / 2, ca);
+            _rec?.Circle(pb, wb / 2, cb);
         }
         _rec?.Line(pa, pb, (wa + wb) / 2, ca);
     }
