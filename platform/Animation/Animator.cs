@@ -4,7 +4,9 @@ namespace Minigames.Platform;
 
 public enum AnimKind { ScalePop, Pulse, FadeIn, Shake }
 
-/// <summary>A short procedural animation played by a named trigger.</summary>
+/// <summary>A short procedural animation played by a named trigger. <see cref="Amount"/> is the
+/// overshoot of a pop or a pulse (0.2 = 20 %) and the reach of a shake in the object's local units — world
+/// units in the world, pixels in the UI (a UI shake wants about 12).</summary>
 public sealed record AnimClip(AnimKind Kind, float Duration = 0.2f, float Amount = 0.2f);
 
 /// <summary>Named triggers ("Appear", "Merge", …) that play the short animations set for this object
