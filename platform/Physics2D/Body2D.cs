@@ -29,6 +29,10 @@ public sealed class Body2D : Component
     [NotCopied] internal SceneObject? SyncedParent;
     [NotCopied] internal AVec LastPosition;
     [NotCopied] internal float LastAngle;
+    /// <summary>Velocities at the start of the last step (radians per second): contact events report how
+    /// fast the bodies met.</summary>
+    [NotCopied] internal AVec VelocityBefore;
+    [NotCopied] internal float AngularVelocityBefore;
     /// <summary>The part of the object's rotation that is not about z, kept while the body turns it.</summary>
     [NotCopied] internal Quaternion Tilt = Quaternion.Identity;
 

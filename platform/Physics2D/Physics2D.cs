@@ -239,8 +239,10 @@ public sealed partial class Physics2D : RuntimeSystem
         var g = Gravity;
         foreach (var b in _bodies)
         {
-            if (b.Type != BodyType.Dynamic) continue;
             var e = b.Engine!;
+            b.VelocityBefore = e.LinearVelocity;
+            b.AngularVelocityBefore = e.AngularVelocity;
+            if (b.Type != BodyType.Dynamic) continue;
             var f = b.Force;
             if (e.Awake) f += b.ExtraGravity(g);
             if (f != Vector2.Zero) { var af = new AVec(f.X, f.Y); e.ApplyForce(ref af); }
@@ -368,8 +370,8 @@ public sealed partial class Physics2D : RuntimeSystem
 
     static CollisionTracker.Pair MakePair(Area2D a, Area2D b, bool trigger, Vector3 point, Vector3 normal, AVec at)
     {
-        var va = a.EngineBody!.GetLinearVelocityFromWorldPoint(ref at);
-        var vb = b.EngineBody!.GetLinearVelocityFromWorldPoint(ref at);
+        var va = VelocityAt(a, at);
+        var vb = VelocityAt(b, at);
         return new CollisionTracker.Pair
         {
             IdA = a.Id, IdB = b.Id,
@@ -382,6 +384,14 @@ public sealed partial class Physics2D : RuntimeSystem
             VelocityA = new Vector3(va.X, va.Y, 0),
             VelocityB = new Vector3(vb.X, vb.Y, 0),
         };
+    }
+
+    /// <summary>How fast the area's point was moving when the step began (still areas: not at all).</summary>
+    static AVec VelocityAt(Area2D a, AVec point)
+    {
+        if (a.Owner is not { } b) return AVec.Zero;
+        var r = point - b.Engine!.WorldCenter;
+        return b.VelocityBefore + new AVec(-r.Y, r.X) * b.AngularVelocityBefore;
     }
 
     // ---- scenes --------------------------------------------------------------------------------
