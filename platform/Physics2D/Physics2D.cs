@@ -5,7 +5,6 @@ using nkast.Aether.Physics2D.Dynamics.Contacts;
 using AVec = nkast.Aether.Physics2D.Common.Vector2;
 using ABody = nkast.Aether.Physics2D.Dynamics.Body;
 using ABodyType = nkast.Aether.Physics2D.Dynamics.BodyType;
-using ATransform = nkast.Aether.Physics2D.Common.Transform;
 using AWorld = nkast.Aether.Physics2D.Dynamics.World;
 
 namespace Minigames.Platform;
@@ -361,9 +360,7 @@ public sealed partial class Physics2D : RuntimeSystem
         var tb = t.EngineBody!;
         var ob = f.Body;
         if (ob == tb || (!t.Moves && !other.Moves)) return true;
-        tb.GetTransform(out ATransform xa);
-        ob.GetTransform(out ATransform xb);
-        if (!nkast.Aether.Physics2D.Collision.Collision.TestOverlap(t.Fixture!.Shape, 0, f.Shape, 0, ref xa, ref xb)) return true;
+        if (!Overlap2D.Test(t.Fixture!, f)) return true;
         _tracker.Add(MakePair(t, other, true, Vector3.Zero, Vector3.Zero, tb.Position));
         return true;
     }

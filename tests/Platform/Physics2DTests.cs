@@ -100,6 +100,38 @@ public class Physics2DTests
         Assert.Equal(1, bulb.Count("trigger-exit:Respawn"));
     }
 
+    [Theory]
+    [InlineData("box", "box", 0.9f, 0f, 0f, true)]
+    [InlineData("box", "box", 1.1f, 0f, 0f, false)]
+    [InlineData("box", "box", 1.1f, 0f, 45f, true)]      // a turned corner reaches 0.5 + 0.707
+    [InlineData("box", "box", 1.25f, 0f, 45f, false)]
+    [InlineData("box", "box", 0.95f, 0.95f, 45f, false)] // corner to corner, turned: past the box's corner
+    [InlineData("box", "circle", 0.95f, 0f, 0f, true)]
+    [InlineData("box", "circle", 0.9f, 0.9f, 0f, false)] // 0.57 from the box's corner
+    [InlineData("box", "circle", 0.8f, 0.8f, 0f, true)]
+    [InlineData("circle", "box", 0.2f, 0.1f, 30f, true)] // well inside
+    [InlineData("circle", "circle", 0.99f, 0f, 0f, true)]
+    [InlineData("circle", "circle", 1.01f, 0f, 0f, false)]
+    public void Triggers_overlap_by_their_true_shapes(string shapeA, string shapeB, float x, float y, float angleB, bool overlaps)
+    {
+        static Area2D Make(string kind) => kind == "box" ? new BoxArea2D() : new CircleArea2D { Radius = 0.5f };
+        EventRecorder seen = null!;
+        using var g = new TestGame().Scene("s", s =>
+        {
+            var a = s.Create("a");
+            var area = a.Add(Make(shapeA));
+            area.IsTrigger = true;
+            seen = a.Add(new EventRecorder());
+            var b = s.Create("b");
+            b.Position = new Vector3(x, y, 0);
+            b.EulerAngles = new Vector3(0, 0, angleB);
+            b.Add(Make(shapeB));
+            b.Add(new Body2D { IsKinematic = true });
+        }).Start("s");
+        g.Frames(3);
+        Assert.Equal(overlaps, seen.Count("trigger-enter:Untagged") == 1);
+    }
+
     [Fact]
     public void A_switched_off_area_gets_no_press_and_no_events_and_switching_it_on_restores_both()
     {
