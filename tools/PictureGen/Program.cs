@@ -13,7 +13,8 @@ var preview = OptionValue("--preview");
 if (preview is not null)
 {
     // Looks over every routine without touching the content folder.
-    Renderer.ContactSheet(book, [.. book.Names], preview);
+    var only = OptionValue("--only")?.Split(',');
+    Renderer.ContactSheet(book, only ?? [.. book.Names], preview, only is null ? 128 : 256);
     Find30Scene.Preview(book, Path.ChangeExtension(preview, ".find30.png"));
     return 0;
 }

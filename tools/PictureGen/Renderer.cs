@@ -31,7 +31,9 @@ public static class Renderer
 
     public static void SavePng(SKImage image, string path)
     {
-        using var data = image.Encode(SKEncodedImageFormat.Png, 100);
+        using var pixels = image.PeekPixels() ?? throw new InvalidOperationException("picture has no pixels");
+        using var data = pixels.Encode(new SKPngEncoderOptions(SKPngEncoderFilterFlags.AllFilters, 9))
+            ?? throw new InvalidOperationException("PNG encoding failed");
         using var file = File.Create(path);
         data.SaveTo(file);
     }
@@ -39,7 +41,7 @@ public static class Renderer
     /// <summary>All pictures in a labelled grid, for looking them over.</summary>
     public static void ContactSheet(PictureBook book, IReadOnlyList<string> names, string path, int cell = 128)
     {
-        const int columns = 10;
+        var columns = cell > 128 ? 5 : 10;
         var rows = (names.Count + columns - 1) / columns;
         using var surface = SKSurface.Create(new SKImageInfo(columns * cell, rows * (cell + 18)))!;
         var canvas = surface.Canvas;

@@ -32,11 +32,11 @@ public static class Food
 
     public static void Banana(Pen p)
     {
-        p.Path("M60 70 C56 170 150 222 218 164 C226 156 222 144 210 146 C150 176 92 150 84 68 Z", Yellow);
-        p.Path("M84 68 C96 130 144 164 210 146 C186 170 120 176 92 132 C78 110 76 88 84 68 Z", Gold);
-        p.Box(58, 52, 28, 22, 8, DarkBrown);
-        p.Dot(216, 154, 7, DarkBrown);
-        p.Shine(78, 130, 6, 26, -20, 110);
+        p.Path("M60 62 C40 180 150 236 222 166 C230 158 224 146 212 148 C150 170 100 140 92 62 Z", Yellow);
+        p.Path("M92 62 C100 140 150 170 212 148 C176 172 124 168 104 126 C96 106 92 84 92 62 Z", Gold);
+        p.Box(56, 42, 38, 24, 8, DarkBrown);
+        p.Dot(220, 158, 7, DarkBrown);
+        p.Shine(72, 140, 8, 34, -24, 110);
     }
 
     public static void Cherry(Pen p)

@@ -233,14 +233,14 @@ public static class Things
 
     public static void Hammer(Pen p)
     {
-        p.Turned(-40, 128, 128, () =>
+        p.Turned(-30, 128, 128, () =>
         {
-            p.Box(114, 96, 28, 140, 10, Wood);
-            p.Flat(Pen.Box(114, 190, 28, 46, 10), Pen.Hex(0xE8413C));
-            p.Path("M70 56 L176 56 L176 100 L70 100 Z", Steel);
-            p.Path("M176 60 C206 60 224 48 230 36 C226 70 206 96 176 96 Z", Pen.Hex(0xAEB6C2));
-            p.Box(50, 52, 28, 52, 6, Pen.Hex(0xAEB6C2));
-            p.Flat(Pen.Box(76, 62, 96, 8, 3), SKColors.White.WithAlpha(120));
+            p.Box(114, 84, 28, 156, 10, Wood);
+            p.Flat(Pen.Box(114, 190, 28, 50, 10), Pen.Hex(0xE8413C));
+            p.Path("M170 44 C200 46 222 66 230 100 C212 88 194 82 170 80 Z", Pen.Hex(0xAEB6C2));
+            p.Box(70, 40, 104, 44, 6, Steel);
+            p.Box(46, 32, 32, 60, 8, Pen.Hex(0xAEB6C2));
+            p.Flat(Pen.Box(82, 48, 84, 8, 3), SKColors.White.WithAlpha(130));
         });
     }
 
