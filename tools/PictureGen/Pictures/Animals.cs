@@ -261,7 +261,7 @@ public static class Animals
     {
         var orange = Pen.Hex(0xFF8C2B);
         p.Path("M176 128 L236 76 C244 110 244 146 236 180 Z", Pen.Dark(orange, 0.1f));
-        p.Path("M104 74 C116 46 160 50 168 84 Z", Pen.Dark(orange, 0.15f));
+        p.Path("M88 82 C100 52 136 40 172 46 C166 62 164 80 168 96 Z", Pen.Dark(orange, 0.15f));
         p.Path("M24 128 C40 70 130 56 184 100 C196 110 196 146 184 156 C130 200 40 186 24 128 Z", orange);
         p.Clipped(Pen.Svg("M24 128 C40 70 130 56 184 100 C196 110 196 146 184 156 C130 200 40 186 24 128 Z"), () =>
         {

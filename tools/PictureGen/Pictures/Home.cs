@@ -72,11 +72,19 @@ public static class Home
 
     public static void Pillow(Pen p)
     {
-        var cloth = Pen.Hex(0x9FD3F5);
-        var shape = "M44 60 Q128 80 212 60 Q196 128 212 196 Q128 176 44 196 Q60 128 44 60 Z";
+        var cloth = Pen.Hex(0xB9E0FA);
+        var shape = "M40 64 Q48 52 60 56 Q128 76 196 56 Q208 52 216 64 Q200 128 216 192 Q208 204 196 200 Q128 180 60 200 Q48 204 40 192 Q56 128 40 64 Z";
         p.Path(shape, cloth);
-        p.Line("M64 80 Q128 96 192 80 Q178 128 192 176 Q128 160 64 176 Q78 128 64 80 Z", Pen.Dark(cloth, 0.2f).WithAlpha(140), 3);
-        p.Shine(96, 104, 26, 10, -10, 110);
+        p.Clipped(Pen.Svg(shape), () =>
+        {
+            using var puff = new SKPaint { IsAntialias = true };
+            puff.Shader = SKShader.CreateRadialGradient(new SKPoint(118, 116), 90,
+                [SKColors.White.WithAlpha(200), SKColors.White.WithAlpha(0)], SKShaderTileMode.Clamp);
+            p.C.DrawCircle(118, 116, 90, puff);
+        });
+        var seam = Pen.Dark(cloth, 0.25f).WithAlpha(150);
+        p.Line("M64 78 Q128 94 192 78 Q180 128 192 178 Q128 162 64 178 Q76 128 64 78 Z", seam, 3);
+        p.Line("M48 62 L64 78 M208 62 L192 78 M48 194 L64 178 M208 194 L192 178", seam, 3);
     }
 
     public static void Candle(Pen p)
