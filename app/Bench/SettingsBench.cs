@@ -45,10 +45,12 @@ public static class SettingsBench
         for (int k = 0; k < 100; k++) store.SetInt("key" + k, k);
         store.SetInt("lvlcomplete2", 12);
         store.SetString("jsondownloaded", "yes");
+        // Batches of reads, so that the clock's own cost does not swamp a read; a long warm-up lets the
+        // JIT reach its final tier first.
         const int batch = 1000;
         int sink = 0;
-        double intNs = BenchUtil.MedianMicros(2000, () => { for (int j = 0; j < batch; j++) sink += store.GetInt("lvlcomplete2"); }) * 1000 / batch;
-        double textNs = BenchUtil.MedianMicros(2000, () => { for (int j = 0; j < batch; j++) sink += store.GetString("jsondownloaded").Length; }) * 1000 / batch;
+        double intNs = BenchUtil.MedianMicros(2000, () => { for (int j = 0; j < batch; j++) sink += store.GetInt("lvlcomplete2"); }, warmup: 500) * 1000 / batch;
+        double textNs = BenchUtil.MedianMicros(2000, () => { for (int j = 0; j < batch; j++) sink += store.GetString("jsondownloaded").Length; }, warmup: 500) * 1000 / batch;
         BenchUtil.Report("GetInt from the mirror (100 keys): median", intNs, "ns", "≤ 100 ns");
         BenchUtil.Report("GetString from the mirror (100 keys): median", textNs, "ns", "≤ 100 ns");
         BenchUtil.Report("GetInt: allocated per call", BenchUtil.BytesPerCall(10_000, () => sink += store.GetInt("lvlcomplete2")), "bytes", "0");
