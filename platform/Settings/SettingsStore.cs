@@ -34,8 +34,8 @@ public sealed class SettingsStore : IDisposable
 
     /// <summary>Opens (or creates) <see cref="FileName"/> in <paramref name="dataDir"/>. A damaged file is
     /// moved aside under a timestamped name and a fresh one is started; a file that cannot be used for
-    /// another reason (locked by another copy of the game, no permission) is left alone and this run
-    /// keeps its settings in memory. Both are logged as errors.</summary>
+    /// another reason (no permission, a folder in its place, a lock held too long) is left alone and this
+    /// run keeps its settings in memory. Both are logged as errors.</summary>
     public static SettingsStore Open(string dataDir, Log log)
     {
         var store = new SettingsStore(log);
@@ -43,7 +43,7 @@ public sealed class SettingsStore : IDisposable
         try
         {
             Directory.CreateDirectory(dataDir);
-            path = System.IO.Path.Combine(Path.GetFullPath(dataDir), FileName);
+            path = Path.Combine(Path.GetFullPath(dataDir), FileName);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
@@ -56,17 +56,15 @@ public sealed class SettingsStore : IDisposable
 
     SettingsDatabase? TryOpen(string path, bool allowRepair)
     {
-        SettingsDatabase? db = null;
         try
         {
-            db = SettingsDatabase.Open(path, _mirror, _log);
+            var db = SettingsDatabase.Open(path, _mirror, _log);
             if (db.JournalMode != "wal")
                 _log.Warning($"settings: {path} runs in journal mode '{db.JournalMode}' (no WAL on this file system); writes stay durable but slower");
             return db;
         }
         catch (SqliteException e) when (allowRepair && SettingsRepair.IsDamage(e))
         {
-            db?.Dispose();
             _mirror.Clear();
             string? moved = SettingsRepair.MoveAside(path, out string? moveError);
             if (moved == null)
@@ -77,9 +75,8 @@ public sealed class SettingsStore : IDisposable
             _log.Error($"settings: {path} is damaged ({e.Message}); moved aside to {moved}; starting with empty settings");
             return TryOpen(path, allowRepair: false);
         }
-        catch (SqliteException e)
+        catch (Exception e) when (e is SqliteException or InvalidOperationException or IOException or UnauthorizedAccessException)
         {
-            db?.Dispose();
             _mirror.Clear();
             _log.Error($"settings: cannot open {path} ({e.Message}); it is left as it is and settings will not be saved this run");
             return null;
@@ -172,7 +169,7 @@ public sealed class SettingsStore : IDisposable
     {
         if (_failedWrites == 0)
             _log.Error($"settings: {gone.Path} vanished while the game ran; every value is written to a new file");
-        Directory.CreateDirectory(System.IO.Path.GetDirectoryName(gone.Path)!);
+        Directory.CreateDirectory(Path.GetDirectoryName(gone.Path)!);
         var fresh = SettingsDatabase.Open(gone.Path);
         gone.Dispose();
         _db = fresh;
