@@ -1,0 +1,90 @@
+using System.Numerics;
+
+namespace Minigames.Platform;
+
+public enum AnimKind { ScalePop, Pulse, FadeIn, Shake }
+
+/// <summary>A short procedural animation played by a named trigger.</summary>
+public sealed record AnimClip(AnimKind Kind, float Duration = 0.2f, float Amount = 0.2f);
+
+/// <summary>Named triggers ("Appear", "Merge", …) that play the short animations set for this object
+/// in its scene. A scale animation works around the scale the object had when it began, and puts that
+/// scale back exactly when it ends.</summary>
+public sealed class Animator : Component
+{
+    readonly Dictionary<string, AnimClip> _clips = new();
+    AnimClip? _playing;
+    float _t;
+    Vector3 _baseScale, _basePos;
+    readonly List<string> _fired = new();
+
+    /// <summary>Sets the animation a trigger plays.</summary>
+    public Animator Define(string trigger, AnimClip clip) { _clips[trigger] = clip; return this; }
+
+    /// <summary>Every trigger fired so far (tests read it).</summary>
+    public IReadOnlyList<string> Fired => _fired;
+
+    public bool IsPlaying => _playing != null;
+
+    public void SetTrigger(string trigger)
+    {
+        _fired.Add(trigger);
+        if (!_clips.TryGetValue(trigger, out var clip)) return;
+        if (_playing != null) Finish();
+        _playing = clip;
+        _t = 0;
+        _baseScale = Object.LocalScale;
+        _basePos = Object.LocalPosition;
+        Apply(0);
+    }
+
+    protected internal override void OnLateFrame()
+    {
+        if (_playing == null) return;
+        _t += Time.DeltaTime;
+        if (_t >= _playing.Duration) Finish();
+        else Apply(_t / _playing.Duration);
+    }
+
+    protected internal override void OnDisabled() { if (_playing != null) Finish(); }
+
+    void Finish()
+    {
+        var clip = _playing!;
+        _playing = null;
+        switch (clip.Kind)
+        {
+            case AnimKind.Shake: Object.LocalPosition = _basePos; break;
+            case AnimKind.FadeIn: SetAlpha(1); break;
+            default: Object.LocalScale = _baseScale; break;
+        }
+    }
+
+    void Apply(float p)
+    {
+        var clip = _playing!;
+        switch (clip.Kind)
+        {
+            case AnimKind.ScalePop:
+                // Grows from nothing, overshoots by Amount, settles.
+                float s = p < 0.7f ? Easing.Apply(Ease.OutCubic, p / 0.7f) * (1 + clip.Amount) : 1 + clip.Amount * (1 - Easing.Apply(Ease.InOutQuad, (p - 0.7f) / 0.3f));
+                Object.LocalScale = _baseScale * s;
+                break;
+            case AnimKind.Pulse:
+                Object.LocalScale = _baseScale * (1 + clip.Amount * MathF.Sin(MathF.PI * p));
+                break;
+            case AnimKind.Shake:
+                Object.LocalPosition = _basePos + new Vector3(clip.Amount * MathF.Sin(p * MathF.PI * 8) * (1 - p), 0, 0);
+                break;
+            case AnimKind.FadeIn:
+                SetAlpha(p);
+                break;
+        }
+    }
+
+    void SetAlpha(float a)
+    {
+        foreach (var g in Object.GetComponentsInChildren<Graphic>()) g.Color = g.Color.WithAlpha(a);
+        foreach (var r in Object.GetComponentsInChildren<Renderable>()) r.Color = r.Color.WithAlpha(a);
+    }
+}

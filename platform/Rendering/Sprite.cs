@@ -1,0 +1,24 @@
+using System.Numerics;
+
+namespace Minigames.Platform;
+
+public enum SpriteShape { Rectangle, RoundedRectangle, Circle, Ellipse, Triangle, Polygon }
+
+/// <summary>A flat picture in the world: a vector shape in its colour, or a texture tinted by its
+/// colour. <see cref="Size"/> is in world units before the object's scale; the shape is centred on the
+/// object.</summary>
+public sealed class Sprite : Renderable
+{
+    public SpriteShape Shape = SpriteShape.Rectangle;
+    public Vector2 Size = Vector2.One;
+    /// <summary>Corner radius of a rounded rectangle, as a fraction of the shorter side (0..0.5).</summary>
+    public float CornerRadius = 0.2f;
+    /// <summary>Corners of a triangle or polygon, in local units (counter-clockwise).</summary>
+    public Vector2[]? Points;
+    public Texture? Texture;
+    /// <summary>The part of the texture shown, in 0..1 texture coordinates (x, y from the top left, w, h).</summary>
+    public Vector4 UvRect = new(0, 0, 1, 1);
+    public Color OutlineColor = Color.Clear;
+    /// <summary>Outline width in world units; 0 draws none.</summary>
+    public float OutlineWidth;
+}

@@ -1,0 +1,47 @@
+namespace Minigames.Platform;
+
+public enum ButtonState { Normal, Hover, Pressed, Disabled }
+
+/// <summary>A UI button: a press on it and a release over it make a click, when it is interactable.
+/// Its state tints the <see cref="Graphic"/> on its object (hover, pressed, disabled) — the window draws
+/// that — and a press pops it slightly.</summary>
+public sealed class Button : Component
+{
+    public bool Interactable = true;
+    public readonly ClickEvent OnClick = new();
+    public Color HoverTint = new(0.95f, 0.95f, 0.95f);
+    public Color PressedTint = new(0.82f, 0.82f, 0.82f);
+    public Color DisabledTint = new(0.6f, 0.6f, 0.6f, 0.55f);
+    /// <summary>Scale while held down (1 for none).</summary>
+    public float PressedScale = 0.95f;
+
+    public bool IsPressed { get; private set; }
+    public bool IsHovered { get; internal set; }
+
+    public ButtonState State => !Interactable ? ButtonState.Disabled : IsPressed ? ButtonState.Pressed : IsHovered ? ButtonState.Hover : ButtonState.Normal;
+
+    public Color Tint => State switch
+    {
+        ButtonState.Disabled => DisabledTint,
+        ButtonState.Pressed => PressedTint,
+        ButtonState.Hover => HoverTint,
+        _ => Color.White,
+    };
+
+    /// <summary>Runs the click handlers as a click would (when interactable).</summary>
+    public void Click()
+    {
+        if (Interactable && IsActiveAndEnabled) OnClick.Invoke(Runtime, this);
+    }
+
+    protected internal override void OnPointerPressed(PointerEvent e) => IsPressed = Interactable;
+
+    protected internal override void OnPointerReleased(PointerEvent e)
+    {
+        bool was = IsPressed;
+        IsPressed = false;
+        if (was && e.OverTarget) Click();
+    }
+
+    protected internal override void OnDisabled() => IsPressed = false;
+}

@@ -1,0 +1,71 @@
+using System.Numerics;
+
+namespace Minigames.Platform;
+
+public enum GridConstraint { Flexible, FixedColumnCount, FixedRowCount }
+
+/// <summary>Lays its shown children out in cells of one size, left to right and top to bottom, with
+/// spacing between cells and padding inside its rectangle. A fixed count of 0 or less acts as 1.</summary>
+public class GridLayout : Component
+{
+    public Vector2 CellSize = new(100, 100);
+    public Vector2 Spacing;
+    public float PaddingLeft, PaddingRight, PaddingTop, PaddingBottom;
+    public GridConstraint Constraint = GridConstraint.Flexible;
+    public int ConstraintCount = 2;
+
+    /// <summary>Called each time the layout is worked out, before the cells are placed; a subclass
+    /// may change <see cref="CellSize"/> here.</summary>
+    public virtual void CalculateLayoutInputHorizontal() { }
+
+    public int ShownChildCount
+    {
+        get
+        {
+            int n = 0;
+            foreach (var c in Object.Children) if (c.ActiveSelf) n++;
+            return n;
+        }
+    }
+
+    /// <summary>Columns and rows for the shown children.</summary>
+    public (int Columns, int Rows) GridSize(float width)
+    {
+        int n = Math.Max(1, ShownChildCount);
+        int k = Math.Max(1, ConstraintCount);
+        switch (Constraint)
+        {
+            case GridConstraint.FixedColumnCount: return (k, (int)MathF.Ceiling(n / (float)k));
+            case GridConstraint.FixedRowCount: return ((int)MathF.Ceiling(n / (float)k), k);
+            default:
+                int cols = Math.Max(1, (int)((width - PaddingLeft - PaddingRight + Spacing.X) / MathF.Max(1, CellSize.X + Spacing.X)));
+                return (cols, (int)MathF.Ceiling(n / (float)cols));
+        }
+    }
+
+    protected internal override void OnCreated()
+    {
+        foreach (var child in Object.Children)
+            if (child.GetComponent<UIRect>() == null) child.Add(new UIRect());
+    }
+
+    /// <summary>Places the shown children: each child's rectangle is set to its cell (anchored at the
+    /// grid's top-left corner).</summary>
+    internal void Arrange(Rect own)
+    {
+        CalculateLayoutInputHorizontal();
+        var (cols, _) = GridSize(own.Width);
+        int i = 0;
+        foreach (var child in Object.Children)
+        {
+            if (!child.ActiveSelf) continue;
+            int col = i % cols, row = i / cols;
+            i++;
+            var r = child.GetComponent<UIRect>() ?? child.Add(new UIRect());
+            r.AnchorMin = r.AnchorMax = new Vector2(0, 1);
+            r.Pivot = new Vector2(0, 1);
+            r.SizeDelta = CellSize;
+            r.AnchoredPosition = new Vector2(PaddingLeft + col * (CellSize.X + Spacing.X), -(PaddingTop + row * (CellSize.Y + Spacing.Y)));
+        }
+    }
+}

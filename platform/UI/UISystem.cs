@@ -1,0 +1,111 @@
+using System.Numerics;
+using System.Reflection;
+using System.Collections.Concurrent;
+
+namespace Minigames.Platform;
+
+/// <summary>
+/// Lays out the screen-space UI and finds the UI element under a screen point. UI takes a press before
+/// world objects: the topmost visible graphic that catches presses wins, and the press goes to the
+/// nearest object from it upward that handles pointer events (a button under its label, say), or to the
+/// graphic itself, which then just blocks the press.
+/// </summary>
+public sealed class UISystem : RuntimeSystem, IPointerHitTester
+{
+    public int Order => HitOrder.UI;
+
+    protected internal override void OnAttached() => Runtime.Pointer.Add(this);
+
+    /// <summary>Where an element lies: its unscaled layout rectangle and the matrix from that layout
+    /// space to the screen.</summary>
+    public readonly record struct ElementLayout(Rect Rect, Matrix3x2 Matrix, Canvas? Canvas);
+
+    public static ElementLayout LayoutOf(SceneObject obj)
+    {
+        if (obj.GetComponent<Canvas>() is { } canvas || obj.Parent == null)
+            return new ElementLayout(new Rect(0, 0, Runtime.CanvasSize.X, Runtime.CanvasSize.Y), Matrix3x2.Identity, obj.GetComponent<Canvas>());
+        var parent = LayoutOf(obj.Parent);
+        obj.Parent.GetComponent<GridLayout>()?.Arrange(parent.Rect);
+        var ui = obj.GetComponent<UIRect>();
+        var rect = ui?.Layout(parent.Rect) ?? parent.Rect;
+        var pivotN = ui?.Pivot ?? new Vector2(0.5f, 0.5f);
+        var pivot = rect.Min + rect.Size * pivotN;
+        var s = obj.LocalScale;
+        var local = Matrix3x2.CreateTranslation(-pivot) * Matrix3x2.CreateScale(s.X, s.Y);
+        float z = obj.LocalEulerAngles.Z;
+        if (z != 0) local *= Matrix3x2.CreateRotation(z * MathUtil.Deg2Rad);
+        local *= Matrix3x2.CreateTranslation(pivot);
+        return new ElementLayout(rect, local * parent.Matrix, parent.Canvas);
+    }
+
+    /// <summary>The shown canvases, lowest sorting order first (the drawing order).</summary>
+    public List<Canvas> Canvases()
+    {
+        var list = Runtime.FindObjectsOfType<Canvas>();
+        list.RemoveAll(c => !c.IsActiveAndEnabled);
+        list.Sort((a, b) => a.SortingOrder.CompareTo(b.SortingOrder));
+        return list;
+    }
+
+    public bool TryHit(Vector2 screen, out SceneObject target, out Vector3 worldPoint)
+    {
+        worldPoint = new Vector3(screen, 0);
+        var canvases = Canvases();
+        for (int i = canvases.Count - 1; i >= 0; i--)
+        {
+            var hit = HitIn(canvases[i].Object, screen, Matrix3x2.Identity, new Rect(0, 0, Runtime.CanvasSize.X, Runtime.CanvasSize.Y), true);
+            if (hit != null)
+            {
+                target = HandlerFor(hit);
+                return true;
+            }
+        }
+        target = null!;
+        return false;
+    }
+
+    static SceneObject? HitIn(SceneObject o, Vector2 screen, Matrix3x2 parentMatrix, Rect parentRect, bool isCanvas)
+    {
+        if (!o.ActiveInHierarchy) return null;
+        Rect rect; Matrix3x2 m;
+        if (isCanvas) { rect = parentRect; m = parentMatrix; }
+        else
+        {
+            var l = LayoutOf(o);
+            rect = l.Rect; m = l.Matrix;
+        }
+        for (int i = o.ChildCount - 1; i >= 0; i--)
+        {
+            var h = HitIn(o.GetChild(i), screen, m, rect, false);
+            if (h != null) return h;
+        }
+        if (isCanvas) return null;
+        var g = o.GetComponent<Graphic>();
+        if (g == null || !g.IsVisible || !g.RaycastTarget) return null;
+        if (!Matrix3x2.Invert(m, out var inv)) return null;
+        return rect.Contains(Vector2.Transform(screen, inv)) ? o : null;
+    }
+
+    static readonly ConcurrentDictionary<Type, bool> Handles = new();
+
+    static bool HandlesPointer(Component c) => Handles.GetOrAdd(c.GetType(), static t =>
+        t.GetMethod(nameof(Component.OnPointerPressed), BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public)?.DeclaringType != typeof(Component) ||
+        t.GetMethod(nameof(Component.OnPointerReleased), BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public)?.DeclaringType != typeof(Component));
+
+    static SceneObject HandlerFor(SceneObject hit)
+    {
+        for (var o = hit; o != null && o.GetComponent<Canvas>() == null; o = o.Parent)
+            foreach (var c in o.Components)
+                if (c.IsActiveAndEnabled && HandlesPointer(c)) return o;
+        return hit;
+    }
+
+    protected internal override void BeforeDraw()
+    {
+        if (Runtime.Options.Headless) return; // hover is for the mouse in a window
+        var input = Runtime.Input;
+        SceneObject? over = null;
+        if (!input.PointerHeld) TryHit(input.PointerPosition, out over, out _);
+        foreach (var b in Runtime.FindObjectsOfType<Button>()) b.IsHovered = b.Object == over;
+    }
+}
