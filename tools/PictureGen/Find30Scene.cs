@@ -90,7 +90,9 @@ public static class Find30Scene
         Put("tree", 30, 390, 120);
         Put("pine", 400, 350, 140);
         Put("tree", 290, 360, 160);
+        Put("nest", 300, 318, 46);
         Put("house", 135, 360, 190);
+        Put("bird", 196, 262, 40, 4);
         MarkAt(135 + 1 * 190 / 256f, 360 + 65 * 190 / 256f, 30, "recolour the door blue");
 
         // the path up to the house and the pond
@@ -131,7 +133,9 @@ public static class Find30Scene
         MarkAt(110, 735, 44, "hide the cake");
         Put("apple", 190, 770, 54);
         Put("cup", 200, 718, 50);
+        Put("banana", 160, 812, 46, 20);
         Put("teddy", 70, 800, 70, -10);
+        Put("hat", 250, 770, 50, 12);
 
         Put("dog", 430, 790, 116);
         Put("ball", 320, 830, 78);
