@@ -129,7 +129,7 @@ public static class Nature
         }
         flake.AddCircle(128, 128, 20);
         using var merged = flake.Simplify() ?? new SKPath(flake);
-        p.Fill(new SKPath(merged), Pen.Hex(0x7CC6F2));
+        p.Fill(new SKPath(merged), Pen.Hex(0x7CC6F2), Pen.Outline, 0.4f);
         p.Dot(128, 128, 9, Pen.Hex(0xD6F0FF));
     }
 
@@ -244,7 +244,7 @@ public static class Nature
             spokes.Add((MathF.Cos(a), MathF.Sin(a)));
             p.Line(128, 128, 128 + MathF.Cos(a) * 112, 128 + MathF.Sin(a) * 112, silk, 4);
         }
-        foreach (var r in new[] { 24, 48, 72, 96 })
+        foreach (var r in new[] { 30, 62, 94 })
         {
             using var ring = new SKPath();
             for (var i = 0; i <= 8; i++)
