@@ -86,7 +86,7 @@ public sealed partial class Physics3D : RuntimeSystem, IBroadPhaseFilter
         }
     }
 
-    static bool Wanted(Component c) => c.IsActiveAndEnabled && !c.Object.IsTemplate;
+    static bool Wanted(Component c) => c.IsActiveAndEnabled;
 
     void SyncBody(Body3D b)
     {
