@@ -35,7 +35,7 @@ internal sealed class AdOverlay
         o.InterstitialRoot = o.Root("Ads: interstitial", AdService.InterstitialSortingOrder);
         o.Blocker = o.Create("Blocker", o.InterstitialRoot);
         o.Blocker.Add(UIRect.Stretch());
-        o.Blocker.Add(new Image { Color = Deep.WithAlpha(0.97f), RaycastTarget = true });
+        o.Blocker.Add(new Image { Color = Deep, RaycastTarget = true });
         foreach (var c in creatives)
         {
             o._strips.Add(o.Strip(c));
@@ -123,10 +123,10 @@ internal sealed class AdOverlay
     {
         var page = Create("Interstitial: " + ad.Name, InterstitialRoot);
         page.Add(UIRect.Stretch());
-        Box(page, "Glow", 270, 600, 420, 420, ad.Accent.WithAlpha(0.18f), ImageShape.Circle, 0);
-        Icon(ad, page, 270, 600, 240, 48);
-        Label(page, "Name", ad.Name, 270, 408, 480, 70, 52, Color.White, bold: true);
-        Label(page, "Line", ad.Line, 270, 336, 460, 80, 30, Color.White.WithAlpha(0.82f), bold: false);
+        Box(page, "Glow", 270, 630, 360, 360, ad.Accent.WithAlpha(0.18f), ImageShape.Circle, 0);
+        Icon(ad, page, 270, 630, 240, 48);
+        Label(page, "Name", ad.Name, 270, 396, 480, 70, 52, Color.White, bold: true);
+        Label(page, "Line", ad.Line, 270, 326, 460, 80, 30, Color.White.WithAlpha(0.82f), bold: false);
         var play = Box(page, "Play", 270, 216, 320, 88, ad.Accent, ImageShape.RoundedRectangle, 44);
         Label(play, "Label", "PLAY NOW", 160, 44, 320, 88, 34, Color.White, bold: true);
         var badge = Box(page, "Ad", 40, 926, 48, 28, Badge, ImageShape.RoundedRectangle, 6);

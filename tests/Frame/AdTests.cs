@@ -315,6 +315,30 @@ public class AdTests
     }
 
     [Fact]
+    public void In_the_game_the_start_screen_shown_again_keeps_the_first_ad_manager_and_the_trick_levels_are_paced()
+    {
+        using var g = new TestGame();
+        Minigames.Scenes.SceneList.Register(g.Rt.Scenes);
+        g.Rt.GetSystem<AdService>().Options = new AdNetworkOptions();
+        g.Start("start");
+        g.Seconds(2);
+        var first = adManager.Of(g.Rt)!;
+        Assert.True(first.canShowBanner);
+        int banners = g.Rt.GetSystem<AdService>().BannerLoads;
+
+        foreach (int index in new[] { 1, 0, 2, 0 }) // the find-30 exit loads build index 0
+        {
+            g.Rt.Scenes.Load(index);
+            g.Seconds(1);
+        }
+        Assert.Same(first, adManager.Of(g.Rt));
+        Assert.Single(g.Rt.FindObjectsOfType<adManager>(includeInactive: true));
+        Assert.Equal(banners, g.Rt.GetSystem<AdService>().BannerLoads);
+        Assert.Equal(1, g.Rt.Settings.GetInt(AdKeys.AdCount)); // the one visit of a trick level
+        Assert.Equal(0, g.Rt.ErrorCount);
+    }
+
+    [Fact]
     public void Quitting_destroys_the_banner_and_the_interstitial()
     {
         using var rig = new Rig();
