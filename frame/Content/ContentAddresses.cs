@@ -22,8 +22,9 @@ public sealed class ContentAddresses : RuntimeSystem
     /// <summary>The content folder that ships next to the program.</summary>
     public static string BuiltInFolder => Path.Combine(AppContext.BaseDirectory, "content");
 
-    /// <summary>The folder the game's own server serves (the built-in one unless a test says otherwise).</summary>
-    public string LocalFolder { get; set; } = BuiltInFolder;
+    /// <summary>The content folder of this run: what the game's own server serves and where the built-in
+    /// document and the find-30 marks are read from (the one next to the program unless a test says otherwise).</summary>
+    public string Folder { get; set; } = BuiltInFolder;
 
     public string DocumentUrl
     {
@@ -60,9 +61,9 @@ public sealed class ContentAddresses : RuntimeSystem
 
     string Local()
     {
-        if (!Directory.Exists(LocalFolder))
-            Runtime.Log.Warning($"The content folder {LocalFolder} is missing; the game's own server has nothing to serve.");
-        var server = LocalContentServer.For(LocalFolder);
+        if (!Directory.Exists(Folder))
+            Runtime.Log.Warning($"The content folder {Folder} is missing; the game's own server has nothing to serve.");
+        var server = LocalContentServer.For(Folder);
         return server.BaseAddress;
     }
 }
