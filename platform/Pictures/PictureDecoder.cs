@@ -17,7 +17,7 @@ public static class PictureDecoder
         {
             ImageInfo? info;
             using (var ms = new MemoryStream(bytes, writable: false)) info = ImageInfo.FromStream(ms);
-            if (info is not { } i) { error = "not a picture that can be read"; return false; }
+            if (info is not { } i) { error = "not a picture that can be read (damaged, or of a kind that is not known)"; return false; }
             if (i.Width <= 0 || i.Height <= 0) { error = $"the picture has no size ({i.Width} × {i.Height})"; return false; }
             if (i.Width > maxSide || i.Height > maxSide)
             {
