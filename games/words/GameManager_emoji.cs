@@ -107,7 +107,7 @@ public sealed class GameManager_emoji : Component
     }
 
     /// <summary>Appends every sheet's rows to its lists, sheet by sheet in the fixed order.</summary>
-    void fillLists(ListItem doc)
+    public void fillLists(ListItem doc)
     {
         foreach (var (name, rows, columns) in ContentDocument.Sheets)
         {
