@@ -135,4 +135,20 @@ public class Find30Tests
         again.G.PumpUntil(() => !again.Download.Object.ActiveSelf);
         Assert.NotNull(again.Download.sp1!.Texture);
     }
+
+    [Fact]
+    public void Out_of_the_box_the_built_in_picture_downloads_and_the_game_can_be_won()
+    {
+        using var g = new TestGame();
+        g.Scene("find30", Find30Scene.Build).Start("find30");
+        var download = g.Rt.FindObjectOfType<remoteImagef30>()!;
+        g.PumpUntil(() => !download.Object.ActiveSelf);
+        Assert.Equal((540, 900), (download.sp1!.Texture!.Width, download.sp1.Texture.Height));
+        var marks = Find30Scene.Marks(g.Rt);
+        for (int k = 0; k < Find30Marks.Count; k++) Tap(g, Find30Scene.SpotOnScreen(marks, k, new Vector2(-136, -40)).At);
+        g.Seconds(2.1f);
+        Assert.True(find30Manager.find30instance!.winpanl!.ActiveSelf);
+        Assert.Equal(0, g.Rt.ErrorCount);
+        Assert.Equal(0, g.Rt.Log.Errors);
+    }
 }
