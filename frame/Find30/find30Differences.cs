@@ -46,11 +46,11 @@ public sealed class find30Differences : Component
         ("pink", new Color(1f, 0.5f, 0.75f)),
     };
 
-    /// <summary>A (2r+1)² picture centred on the spot: the hiding patch or the recoloured spot, clear
-    /// outside the circle with a soft edge.</summary>
+    /// <summary>A (2r+1)² picture centred on the spot, clear outside the circle with a soft edge: the
+    /// ground filled in from the picture around the circle (hiding what stands there), or, for a
+    /// recolouring, the thing itself (what differs from that ground) in the named colour.</summary>
     public static Texture Patch(Texture picture, int cx, int cy, int r, string change)
     {
-        var around = RingAverage(picture, cx, cy, r);
         Color? tint = null;
         if (change.StartsWith("recolour", StringComparison.OrdinalIgnoreCase))
             foreach (var (name, c) in Colours)
@@ -61,25 +61,40 @@ public sealed class find30Differences : Component
         for (int y = 0; y < size; y++)
             for (int x = 0; x < size; x++)
             {
-                float d = MathF.Sqrt((x - r) * (x - r) + (y - r) * (y - r));
+                int dx = x - r, dy = y - r;
+                float d = MathF.Sqrt(dx * dx + dy * dy);
                 float edge = Math.Clamp(r - d, 0f, 3f) / 3f;
                 if (edge <= 0) continue;
-                var src = Pixel(picture, cx - r + x, cy - r + y);
-                Color c;
+                var ground = Ground(picture, cx, cy, r, dx, dy);
+                Color c = ground;
                 if (tint is { } t)
                 {
-                    // Only what differs from its surroundings (the thing, not the ground) takes the colour.
-                    float diff = MathF.Abs(src.R - around.R) + MathF.Abs(src.G - around.G) + MathF.Abs(src.B - around.B);
+                    var src = Pixel(picture, cx + dx, cy + dy);
+                    float diff = MathF.Abs(src.R - ground.R) + MathF.Abs(src.G - ground.G) + MathF.Abs(src.B - ground.B);
                     float light = 0.3f * src.R + 0.59f * src.G + 0.11f * src.B;
-                    var recoloured = new Color(Math.Min(1, t.R * (0.4f + light)), Math.Min(1, t.G * (0.4f + light)), Math.Min(1, t.B * (0.4f + light)));
-                    c = diff > 0.25f ? recoloured : src;
+                    c = diff > 0.2f ? new Color(Math.Min(1, t.R * (0.4f + light)), Math.Min(1, t.G * (0.4f + light)), Math.Min(1, t.B * (0.4f + light))) : src;
                 }
-                else c = around;
                 int i = (y * size + x) * 4;
                 var (rb, gb, bb, _) = c.ToBytes();
                 px[i] = rb; px[i + 1] = gb; px[i + 2] = bb; px[i + 3] = (byte)(255 * edge);
             }
         return new Texture(size, size, px, "difference");
+    }
+
+    /// <summary>The ground under a point of the circle: the picture just outside the circle, blended
+    /// across the row and across the column through the point.</summary>
+    static Color Ground(Texture t, int cx, int cy, int r, int dx, int dy)
+    {
+        const int Out = 3;
+        float half = MathF.Sqrt(MathF.Max(0, r * r - dy * dy)) + Out;
+        var left = Pixel(t, cx - (int)half, cy + dy);
+        var right = Pixel(t, cx + (int)half, cy + dy);
+        var across = Color.Lerp(left, right, Math.Clamp((dx + half) / (2 * half), 0, 1));
+        float halfV = MathF.Sqrt(MathF.Max(0, r * r - dx * dx)) + Out;
+        var top = Pixel(t, cx + dx, cy - (int)halfV);
+        var bottom = Pixel(t, cx + dx, cy + (int)halfV);
+        var down = Color.Lerp(top, bottom, Math.Clamp((dy + halfV) / (2 * halfV), 0, 1));
+        return Color.Lerp(across, down, 0.5f);
     }
 
     static Color Pixel(Texture t, int x, int y)
@@ -88,22 +103,5 @@ public sealed class find30Differences : Component
         y = Math.Clamp(y, 0, t.Height - 1);
         int i = (y * t.Width + x) * 4;
         return Color.FromBytes(t.Pixels[i], t.Pixels[i + 1], t.Pixels[i + 2]);
-    }
-
-    /// <summary>The mean colour of the pixels just outside the circle.</summary>
-    static Color RingAverage(Texture t, int cx, int cy, int r)
-    {
-        float R = 0, G = 0, B = 0;
-        int n = 0;
-        for (int a = 0; a < 72; a++)
-        {
-            float angle = a * MathF.Tau / 72;
-            for (int k = 1; k <= 4; k++)
-            {
-                var p = Pixel(t, cx + (int)MathF.Round(MathF.Cos(angle) * (r + k)), cy + (int)MathF.Round(MathF.Sin(angle) * (r + k)));
-                R += p.R; G += p.G; B += p.B; n++;
-            }
-        }
-        return new Color(R / n, G / n, B / n);
     }
 }
