@@ -64,6 +64,22 @@ public class ContentHolderTests
         Assert.Equal(1, g.Rt.Log.Count("error"));
     }
 
+    [Fact]
+    public void The_next_start_of_the_program_without_network_uses_the_last_good_download()
+    {
+        using var dir = new TempDir();
+        var fresh = Doc("Warm");
+        using (var server = new TestHttpServer().Ok("/words.json", fresh))
+        using (var g = WordGames.Make(server.Base, settings: SettingsStore.Open(dir.Path, new Log { Echo = false })))
+            Assert.Equal("Warm", WordGames.Enter(g).aleftwords[0]);
+
+        using var again = WordGames.Make(WordGames.Refused, settings: SettingsStore.Open(dir.Path, new Log { Echo = false }));
+        var holder = WordGames.Enter(again);
+        Assert.Equal(fresh, again.Rt.Settings.GetString("mainjson"));
+        Assert.Equal(new[] { "Warm", "big", "Up" }, holder.aleftwords);
+        Assert.Equal(1, again.Rt.Log.Count("error"));
+    }
+
     public static TheoryData<string, bool> BadDocuments => new()
     {
         { "refused", true },

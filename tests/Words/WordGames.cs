@@ -18,9 +18,9 @@ public static class WordGames
 
     public static string Refused => $"http://127.0.0.1:{LocalContentServer.FreePort()}/";
 
-    public static TestGame Make(string baseUrl, int seed = 1, string? builtIn = null, string? dataDir = null, string document = "words.json")
+    public static TestGame Make(string baseUrl, int seed = 1, string? builtIn = null, string? dataDir = null, string document = "words.json", SettingsStore? settings = null)
     {
-        var g = new TestGame(seed, dataDir: dataDir);
+        var g = new TestGame(seed, settings, dataDir);
         g.Scene("wordgames", s =>
         {
             var holder = s.Create("GameManager_emoji");
