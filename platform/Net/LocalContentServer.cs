@@ -31,7 +31,6 @@ public sealed class LocalContentServer : IDisposable
     /// <summary>"http://127.0.0.1:PORT/"</summary>
     public string BaseAddress => $"http://127.0.0.1:{Port}/";
     public string Folder => _files.Root;
-    public int Served;
 
     /// <summary>Starts a server for <paramref name="folder"/> on a free port (tests, tools).</summary>
     public static LocalContentServer Start(string folder)
@@ -89,7 +88,6 @@ public sealed class LocalContentServer : IDisposable
             await using var file = new FileStream(answer.File!, FileMode.Open, FileAccess.Read, FileShare.Read, 64 * 1024, useAsync: true);
             res.ContentLength64 = file.Length;
             if (ctx.Request.HttpMethod == "GET") await file.CopyToAsync(res.OutputStream, _stop.Token).ConfigureAwait(false);
-            Interlocked.Increment(ref Served);
         }
         catch (Exception ex) when (ex is IOException or HttpListenerException or OperationCanceledException or UnauthorizedAccessException)
         {

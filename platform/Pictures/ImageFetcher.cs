@@ -34,6 +34,7 @@ public sealed class ImageFetcher : RuntimeSystem
         public HttpRequest? Download;
         public readonly List<ImageRequest> Waiting = new();
         public bool Finished;
+        public int LastPercent = -1;
     }
 
     protected internal override void OnAttached()
@@ -137,10 +138,14 @@ public sealed class ImageFetcher : RuntimeSystem
         StartDownload(job);
     }
 
-    void Progress(Job job, int percent)
+    void Progress(Job job, int percent, bool everyone = false)
     {
-        foreach (var r in job.Waiting.ToArray())
+        if (percent <= job.LastPercent && !everyone) return;
+        job.LastPercent = percent;
+        // By index: a callback may start another request for this address, which joins this job.
+        for (int i = 0; i < job.Waiting.Count; i++)
         {
+            var r = job.Waiting[i];
             if (percent <= r.LastPercent || r.State != ImageRequestState.Loading) continue;
             r.LastPercent = percent;
             if (r.ProgressAction != null) Call(r, () => r.ProgressAction(percent));
@@ -157,7 +162,7 @@ public sealed class ImageFetcher : RuntimeSystem
             Fail(job, why);
             return;
         }
-        Progress(job, 100);
+        Progress(job, 100, everyone: true);
         foreach (var r in job.Waiting.ToArray()) if (r.State == ImageRequestState.Loading) Call(r, r.DownloadedAction);
         if (!PictureDecoder.TryDecode(http.Body, NameOf(job.Url), MaxSide, out var tex, out var error))
         {
