@@ -86,7 +86,7 @@ public static class WordScenes
         Title(s, canvas, "Word games");
         var picture = s.Create("picture", canvas).With(At(270, 760, 120, 120));
         picture.Add(new Image { Color = Color.White, PreserveAspect = true, RaycastTarget = false });
-        picture.Add(new getImg_emoji { url = s.Runtime.GetSystem<ContentAddresses>().PictureUrl("rainbow") });
+        picture.Add(new getImg_emoji { url = s.Runtime.GetSystem<ContentAddresses>().PictureUrl("star") });
 
         var menu = s.Create("modes", canvas).With(new menu_emoji());
         var random = s.Create("random", canvas).With(new loadScene_emoji());

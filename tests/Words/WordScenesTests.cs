@@ -106,4 +106,19 @@ public class WordScenesTests
         Assert.True(holder.Object.IsDestroyed);
         Assert.Equal(0, g.Rt.ErrorCount);
     }
+
+    [Fact]
+    public void The_menu_picture_comes_from_the_picture_address_of_a_name_the_content_has()
+    {
+        using var g = Make();
+        g.Start("wordgames");
+        g.PumpUntil(() => g.Rt.Scenes.ActiveName == "words");
+        g.Rt.Scenes.Load("menu");
+        g.Frames(1);
+        var picture = g.Rt.FindObjectOfType<getImg_emoji>()!;
+        Assert.Equal(g.Rt.GetSystem<ContentAddresses>().PictureUrl("star"), picture.url);
+        var image = picture.GetComponent<Image>()!;
+        g.PumpUntil(() => image.Texture != null);
+        Assert.Equal(0, g.Rt.Log.Warnings);
+    }
 }
