@@ -10,6 +10,9 @@ public static class SceneList
     {
         RegisterFrame(scenes);
         // The games, one line each. A menu button lights up once its game's scene is listed.
+
+        // Development scenes stay last.
+        Showcase.ShowcaseScene.Register(scenes);
     }
 
     /// <summary>
