@@ -11,7 +11,8 @@ public static class SceneList
         RegisterFrame(scenes);
         // The games, one line each. A menu button lights up once its game's scene is listed.
         Words.WordScenes.Register(scenes);
-        // Dev scenes last.
+
+        // Development scenes stay last.
         Showcase.ShowcaseScene.Register(scenes);
     }
 
