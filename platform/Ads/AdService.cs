@@ -12,7 +12,7 @@ namespace Minigames.Platform;
 /// or spin within a frame: a banner that keeps failing is asked for about once a second. A load fills
 /// when the network counts as reachable (<see cref="AdNetworkOptions"/>) and the fill rate allows,
 /// and fails otherwise. Results, the close control's appearance and the init callback are delivered at
-/// the systems' before-draw point of the frame.
+/// the systems' frame-start point, before any script runs, where downloads land too.
 ///
 /// While an interstitial shows it takes every press (its hit tester is asked before any other), and
 /// its close control appears after <see cref="CloseDelaySeconds"/>. It leaves the game's time scale alone.
@@ -174,7 +174,7 @@ public sealed class AdService : RuntimeSystem, IPointerHitTester
 
     // ---- the frame -----------------------------------------------------------------------------
 
-    protected internal override void BeforeDraw()
+    protected internal override void FrameStart()
     {
         var time = Runtime.Time;
         if (Showing != null && _overlay is { CloseShown: false } o && time.RealtimePrecise - _shownAt + 1e-6 >= CloseDelaySeconds)
