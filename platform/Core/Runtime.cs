@@ -21,7 +21,8 @@ public sealed class RuntimeOptions
 ///
 /// One frame, in this order:
 ///   1. advance time (frame time capped at MaxDeltaTime, scaled by TimeScale)
-///   2. sample input
+///   2. sample input, then every system's FrameStart (finished background work is applied here, so
+///      its results and callbacks land at one fixed point of the frame)
 ///   3. starts of components that became active since the last starts point
 ///   4. physics: 0..MaxPhysicsStepsPerFrame fixed steps of 50 Hz from an accumulator; each step runs
 ///      the scripts' OnPhysicsStep, then every system's PhysicsStep (world step, then trigger and
@@ -291,6 +292,7 @@ public sealed class Runtime : IDisposable
         if (_shutDown) return;
         Time.BeginFrame(_clock.NextDelta());
         Input.Sample();
+        for (int i = 0; i < _systems.Count; i++) Guard(_systems[i], "FrameStart", static s => s.FrameStart());
         Lifecycle.RunStarts();
         RunPhysics();
         Pointer.Route();
