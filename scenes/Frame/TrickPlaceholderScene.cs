@@ -35,6 +35,8 @@ public static class TrickPlaceholderScene
 
         win.SetAsLastSibling();
         QuitConfirm.Add(s);
+        // Every fourth visit of a level asks for an interstitial and shows it on the way out.
+        AdPacing.Add(s);
     }
 
     /// <summary>The win panel: its buttons, then (last child) the loading panel its bar runs on.</summary>
