@@ -18,6 +18,9 @@ public static class Benchmarks
     static readonly (string Name, Action Run)[] All =
     {
         ("core", CoreBench.Run),
+        ("words", WordsBench.Run),
+        ("settings", SettingsBench.Run),
         ("window", WindowBench.Run),
+        ("physics", PhysicsBench.Run),
     };
 }
