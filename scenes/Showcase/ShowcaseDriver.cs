@@ -17,6 +17,9 @@ public sealed class ShowcaseDriver : Component
     public Button? Play, Levels, Back;
 
     readonly List<float> _baseY = new();
+    // Texts made once, so a steady frame allocates nothing (the window bench measures this scene).
+    readonly string[] _percentTexts = Enumerable.Range(0, 101).Select(p => p + "% complete").ToArray();
+    readonly string[] _secondTexts = Enumerable.Range(0, 11).Select(s => s.ToString()).ToArray();
     int _stars = 128;
     int _shownPercent = -1, _shownSeconds = -1;
     float _pulseAt = 1.2f;
@@ -51,14 +54,14 @@ public sealed class ShowcaseDriver : Component
         {
             Progress.FillAmount = 0.35f + 0.5f * (0.5f + 0.5f * MathF.Sin(t * 0.8f));
             int percent = (int)MathF.Round(Progress.FillAmount * 100);
-            if (percent != _shownPercent && ProgressText != null) { _shownPercent = percent; ProgressText.Value = percent + "% complete"; }
+            if (percent != _shownPercent && ProgressText != null) { _shownPercent = percent; ProgressText.Value = _percentTexts[Math.Clamp(percent, 0, 100)]; }
         }
         if (Radial != null)
         {
             float left = 10 - (t % 10);
             Radial.FillAmount = left / 10;
             int seconds = (int)MathF.Ceiling(left);
-            if (seconds != _shownSeconds && RadialText != null) { _shownSeconds = seconds; RadialText.Value = seconds.ToString(); }
+            if (seconds != _shownSeconds && RadialText != null) { _shownSeconds = seconds; RadialText.Value = _secondTexts[Math.Clamp(seconds, 0, 10)]; }
         }
         if (t >= _pulseAt)
         {
