@@ -43,12 +43,13 @@ internal sealed unsafe class MeshDrawer : IDisposable
         uniform vec4 colDiffuse;
         uniform vec4 emission;
         uniform float unlit;
+        uniform float flatShading;
         uniform vec3 viewPos;
         out vec4 finalColor;
         void main()
         {
             vec4 base = texture(texture0, fragTexCoord) * colDiffuse;
-            vec3 n = normalize(fragNormal);
+            vec3 n = flatShading > 0.5 ? normalize(cross(dFdx(fragPosition), dFdy(fragPosition))) : normalize(fragNormal);
             vec3 v = normalize(viewPos - fragPosition);
             if (dot(n, v) < 0.0) n = -n;
             vec3 l = normalize(vec3(-0.45, 0.8, 0.5));
@@ -70,7 +71,7 @@ internal sealed unsafe class MeshDrawer : IDisposable
     }
 
     readonly Shader _shader;
-    readonly int _emissionLoc, _unlitLoc, _viewLoc;
+    readonly int _emissionLoc, _unlitLoc, _viewLoc, _flatLoc;
     RMaterial _material;
     readonly RMesh _cube, _sphere, _cylinder, _plane;
     readonly TextureCache _textures;
@@ -87,6 +88,7 @@ internal sealed unsafe class MeshDrawer : IDisposable
         _emissionLoc = GetShaderLocation(_shader, "emission");
         _unlitLoc = GetShaderLocation(_shader, "unlit");
         _viewLoc = GetShaderLocation(_shader, "viewPos");
+        _flatLoc = GetShaderLocation(_shader, "flatShading");
         _material = LoadMaterialDefault();
         _material.Shader = _shader;
         _cube = GenMeshCube(1, 1, 1);
@@ -150,6 +152,8 @@ internal sealed unsafe class MeshDrawer : IDisposable
         var emission = new Vector4(e.R * e.A, e.G * e.A, e.B * e.A, 0);
         SetShaderValue(_shader, _emissionLoc, emission, ShaderUniformDataType.Vec4);
         SetShaderValue(_shader, _unlitLoc, mat.Unlit ? 1f : 0f, ShaderUniformDataType.Float);
+        // Custom meshes share corners between faces; facets read better than smoothed normals there.
+        SetShaderValue(_shader, _flatLoc, m.Shape == MeshShape.Custom ? 1f : 0f, ShaderUniformDataType.Float);
         DrawMesh(mesh, _material, Matrix4x4.Transpose(world));
         rec?.Mesh(m.Shape, world, rc);
     }

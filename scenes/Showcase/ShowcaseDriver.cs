@@ -10,6 +10,7 @@ public sealed class ShowcaseDriver : Component
     public readonly List<SceneObject> Bobbers = new();
     public readonly List<SceneObject> Spinners = new();
     public SceneObject? Comet;
+    public Mesh3D? Pyramid;
     public Image? Progress, Radial;
     public Text? ProgressText, RadialText, StarText;
     public Animator? StarPill;
@@ -48,7 +49,12 @@ public sealed class ShowcaseDriver : Component
         if (Comet != null)
         {
             float a = t * 2.2f;
-            Comet.LocalPosition = new Vector3(1.3f * MathF.Cos(a) + 0.9f, 2.55f + 0.35f * MathF.Sin(a * 2), 0);
+            Comet.LocalPosition = new Vector3(1.25f * MathF.Cos(a) - 0.7f, 2.62f + 0.32f * MathF.Sin(a * 2), 0);
+        }
+        if (Pyramid?.Vertices is { Length: 5 } v)
+        {
+            v[4] = new Vector3(0, 0.45f + 0.2f * MathF.Sin(t * 3), 0);
+            Pyramid.MarkChanged();
         }
         if (Progress != null)
         {

@@ -47,24 +47,31 @@ public static class ShowcaseScene
         }
 
         var picture = scene.Create("Picture");
-        picture.LocalPosition = new Vector3(-2.05f, 1.95f, 0);
+        picture.LocalPosition = new Vector3(-2.15f, 1.95f, 0);
         picture.Add(new Sprite { Texture = Checker(), Size = new Vector2(0.92f, 0.92f), SortingOrder = 1 });
         scene.Create("Picture frame", picture).Add(new Sprite { Shape = SpriteShape.RoundedRectangle, Color = Color.White, Size = new Vector2(1.04f, 1.04f), CornerRadius = 0.1f, SortingOrder = 0 });
 
-        var shapesOf3D = new[] { MeshShape.Cube, MeshShape.Sphere, MeshShape.Cylinder };
-        var colors = new[] { Palette.Coral, Palette.Sky, Palette.Mint };
-        for (int i = 0; i < 3; i++)
+        var shapesOf3D = new[] { MeshShape.Cube, MeshShape.Sphere, MeshShape.Cylinder, MeshShape.Custom };
+        var colors = new[] { Palette.Coral, Palette.Sky, Palette.Mint, Palette.Sun };
+        for (int i = 0; i < shapesOf3D.Length; i++)
         {
             var o = scene.Create("Mesh " + shapesOf3D[i]);
-            o.LocalPosition = new Vector3(-0.75f + i * 0.95f, 1.95f, 0);
+            o.LocalPosition = new Vector3(-0.95f + i * 1.0f, 1.95f, 0);
             o.LocalScale = new Vector3(0.62f);
             o.LocalEulerAngles = new Vector3(25, 35, 0);
-            o.Add(new Mesh3D { Shape = shapesOf3D[i], Material = new Material { Color = colors[i], EmissionColor = i == 1 ? new Color(0.05f, 0.08f, 0.2f) : Color.Black } });
+            var mesh = o.Add(new Mesh3D { Shape = shapesOf3D[i], Material = new Material { Color = colors[i], EmissionColor = i == 1 ? new Color(0.05f, 0.08f, 0.2f) : Color.Black } });
+            if (shapesOf3D[i] == MeshShape.Custom)
+            {
+                // A pyramid whose tip the driver moves every frame (scripts may rewrite vertices).
+                mesh.Vertices = new[] { new Vector3(-0.5f, -0.5f, -0.5f), new Vector3(0.5f, -0.5f, -0.5f), new Vector3(0.5f, -0.5f, 0.5f), new Vector3(-0.5f, -0.5f, 0.5f), new Vector3(0, 0.6f, 0) };
+                mesh.Triangles = new[] { 0, 1, 2, 0, 2, 3, 0, 4, 1, 1, 4, 2, 2, 4, 3, 3, 4, 0 };
+                driver.Pyramid = mesh;
+            }
             driver.Spinners.Add(o);
         }
 
         var line = scene.Create("Line");
-        line.Add(new Line { Start = new Vector3(-2.45f, 2.68f, 0), End = new Vector3(2.45f, 2.68f, 0), Width = 0.06f, StartColor = Palette.Sun, EndColor = Palette.Rose });
+        line.Add(new Line { Start = new Vector3(-2.45f, 2.68f, 0), End = new Vector3(1.0f, 2.68f, 0), Width = 0.06f, StartColor = Palette.Sun, EndColor = Palette.Rose });
 
         var comet = scene.Create("Comet");
         comet.LocalPosition = new Vector3(0, 2.68f, 0);
@@ -73,14 +80,15 @@ public static class ShowcaseScene
         driver.Comet = comet;
 
         var label = scene.Create("World text");
-        label.LocalPosition = new Vector3(2.05f, 1.95f, 0);
-        label.Add(new WorldText { Text = "2D\n3D", Size = 0.36f, Color = Color.White, Bold = true });
+        label.LocalPosition = new Vector3(1.95f, 2.68f, 0);
+        label.Add(new WorldText { Text = "2D + 3D", Size = 0.32f, Color = Color.White, Bold = true });
     }
 
     static void TopBar(SceneObject canvas, ShowcaseDriver driver)
     {
         driver.Back = Ui.BackButton(canvas);
-        Ui.Title(canvas, "Showcase", fromTop: 62, size: TypeScale.Heading, width: 250);
+        var title = Ui.Title(canvas, "Showcase", fromTop: 62, size: TypeScale.Heading, width: 250);
+        title.OutlineColor = Palette.Darker(Palette.Primary, 0.35f);
         var pill = Ui.Child(canvas, "Stars", UIRect.At(new Vector2(1, 1), new Vector2(128, 58), new Vector2(-86, -64)));
         pill.Add(new Image { Color = new Color(0.1f, 0.05f, 0.3f, 0.35f), Shape = ImageShape.RoundedRectangle, CornerRadius = 29, RaycastTarget = false });
         Ui.Icon(pill, Icons.Star, UIRect.At(new Vector2(0, 0.5f), new Vector2(40, 40), new Vector2(32, 0)), Palette.Sun);

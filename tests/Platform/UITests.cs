@@ -193,4 +193,41 @@ public class UITests
         Assert.Equal(1f, card.Color.A);
         Assert.Equal(new[] { "Appear" }, panel.GetComponent<Animator>()!.Fired);
     }
+
+    [Fact]
+    public void In_a_window_the_button_under_a_free_pointer_is_hovered_and_a_higher_canvas_takes_presses()
+    {
+        var input = new ScriptedInput();
+        using var rt = new Runtime(new RuntimeOptions { Seed = 1, Input = input, Log = new Log { Echo = false }, Headless = false });
+        Button low = null!, high = null!;
+        Canvas back = null!, front = null!, middle = null!;
+        rt.Scenes.Register("s", s =>
+        {
+            var c1 = s.Create("front");
+            front = c1.Add(new Canvas { SortingOrder = 10 });
+            var c2 = s.Create("back");
+            back = c2.Add(new Canvas { SortingOrder = 0 });
+            var c3 = s.Create("middle");
+            middle = c3.Add(new Canvas { SortingOrder = 0 });
+            var b1 = s.Create("low", c2).With(UIRect.At(new(0.5f, 0.5f), new(200, 80))).With(new Image());
+            low = b1.Add(new Button());
+            var b2 = s.Create("high", c1).With(UIRect.At(new(0.5f, 0.5f), new(100, 40))).With(new Image());
+            high = b2.Add(new Button());
+        });
+        rt.Start("s");
+        Assert.Equal(new[] { back, middle, front }, rt.GetSystem<UISystem>().Canvases()); // by order, then hierarchy
+
+        input.MoveTo(new(270 + 80, 480)); rt.Step();             // over the low button only
+        Assert.True(low.IsHovered); Assert.False(high.IsHovered);
+        input.MoveTo(new(270, 480)); rt.Step();                  // the front canvas's button is on top
+        Assert.False(low.IsHovered); Assert.True(high.IsHovered);
+        input.MoveTo(new(10, 10)); rt.Step();
+        Assert.False(low.IsHovered); Assert.False(high.IsHovered);
+
+        int lowClicks = 0, highClicks = 0;
+        low.OnClick.Add(() => lowClicks++);
+        high.OnClick.Add(() => highClicks++);
+        input.Press(new(270, 480)); rt.Step(); input.Release(); rt.Step();
+        Assert.Equal((0, 1), (lowClicks, highClicks));
+    }
 }
