@@ -6,13 +6,13 @@ namespace Minigames.Platform;
 /// <summary>
 /// The window's mouse and keyboard as the game's input: the left button is the one finger. A touch
 /// begins with a press over the canvas and ends when the button comes up or the mouse leaves the
-/// window while held; a click shorter than a frame still lasts one frame. Positions are logical
-/// pixels, origin bottom left, y up (through the window's letterbox).
+/// window while held (a press over the bars is no touch). Positions are logical pixels, origin bottom
+/// left, y up (through the window's letterbox).
 /// </summary>
 public sealed class RaylibInput : IInputSource
 {
     readonly RaylibWindow _window;
-    bool _touching, _endNext;
+    bool _touching;
 
     public RaylibInput(RaylibWindow window) => _window = window;
 
@@ -23,12 +23,7 @@ public sealed class RaylibInput : IInputSource
         frame.PointerPosition = box.ToCanvas(mouse);
         bool down = IsMouseButtonDown(MouseButton.Left);
         bool onScreen = IsCursorOnScreen();
-        if (_endNext) { _touching = false; _endNext = false; }
-        else if (!_touching && IsMouseButtonPressed(MouseButton.Left) && onScreen && box.OverCanvas(mouse))
-        {
-            _touching = true;
-            if (!down) _endNext = true; // pressed and released within one frame: a tap all the same
-        }
+        if (!_touching && IsMouseButtonPressed(MouseButton.Left) && onScreen && box.OverCanvas(mouse)) _touching = true;
         else if (_touching && (!down || !onScreen)) _touching = false;
         frame.PointerHeld = _touching;
 
