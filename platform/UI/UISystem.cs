@@ -26,16 +26,26 @@ public sealed class UISystem : RuntimeSystem, IPointerHitTester
             return new ElementLayout(new Rect(0, 0, Runtime.CanvasSize.X, Runtime.CanvasSize.Y), Matrix3x2.Identity, obj.GetComponent<Canvas>());
         var parent = LayoutOf(obj.Parent);
         obj.Parent.GetComponent<GridLayout>()?.Arrange(parent.Rect);
+        return Place(obj, parent.Rect, parent.Matrix, parent.Canvas);
+    }
+
+    /// <summary>An element's layout from its parent's (whose grid, if any, has been arranged).</summary>
+    internal static ElementLayout Place(SceneObject obj, Rect parentRect, Matrix3x2 parentMatrix, Canvas? canvas)
+    {
         var ui = obj.GetComponent<UIRect>();
-        var rect = ui?.Layout(parent.Rect) ?? parent.Rect;
+        var rect = ui?.Layout(parentRect) ?? parentRect;
         var pivotN = ui?.Pivot ?? new Vector2(0.5f, 0.5f);
         var pivot = rect.Min + rect.Size * pivotN;
         var s = obj.LocalScale;
         var local = Matrix3x2.CreateTranslation(-pivot) * Matrix3x2.CreateScale(s.X, s.Y);
-        float z = obj.LocalEulerAngles.Z;
-        if (z != 0) local *= Matrix3x2.CreateRotation(z * MathUtil.Deg2Rad);
+        var q = obj.LocalRotation;
+        if (q.X != 0 || q.Y != 0 || q.Z != 0)
+        {
+            float z = obj.LocalEulerAngles.Z;
+            if (z != 0) local *= Matrix3x2.CreateRotation(z * MathUtil.Deg2Rad);
+        }
         local *= Matrix3x2.CreateTranslation(pivot);
-        return new ElementLayout(rect, local * parent.Matrix, parent.Canvas);
+        return new ElementLayout(rect, local * parentMatrix, canvas);
     }
 
     readonly List<Canvas> _canvases = new();
@@ -101,12 +111,14 @@ public sealed class UISystem : RuntimeSystem, IPointerHitTester
     {
         if (!o.ActiveInHierarchy) return null;
         Rect rect; Matrix3x2 m;
+        // Top-down: each element from its parent's layout, each grid arranged once.
         if (isCanvas) { rect = parentRect; m = parentMatrix; }
         else
         {
-            var l = LayoutOf(o);
+            var l = Place(o, parentRect, parentMatrix, null);
             rect = l.Rect; m = l.Matrix;
         }
+        if (o.ChildCount > 0) o.GetComponent<GridLayout>()?.Arrange(rect);
         for (int i = o.ChildCount - 1; i >= 0; i--)
         {
             var h = HitIn(o.GetChild(i), screen, m, rect, false);

@@ -42,18 +42,10 @@ internal sealed class UIDrawer
         if (isRoot) { rect = parentRect; m = parentMatrix; }
         else
         {
-            var ui = o.GetComponent<UIRect>();
-            rect = ui?.Layout(parentRect) ?? parentRect;
-            var pivot = rect.Min + rect.Size * (ui?.Pivot ?? new Vector2(0.5f, 0.5f));
-            var s = o.LocalScale;
-            var local = Matrix3x2.CreateTranslation(-pivot) * Matrix3x2.CreateScale(s.X, s.Y);
-            var q = o.LocalRotation;
-            if (q.Z != 0 || q.X != 0 || q.Y != 0)
-            {
-                float z = o.LocalEulerAngles.Z;
-                if (z != 0) local *= Matrix3x2.CreateRotation(z * MathUtil.Deg2Rad);
-            }
-            local *= Matrix3x2.CreateTranslation(pivot);
+            // The same layout as hit-testing (UISystem.Place), plus the pressed button's push.
+            var placed = UISystem.Place(o, parentRect, parentMatrix, null);
+            rect = placed.Rect;
+            var local = Matrix3x2.Identity;
             if (button != null)
             {
                 float target = button.IsPressed && button.Interactable ? 1 : 0;
@@ -62,10 +54,10 @@ internal sealed class UIDrawer
                 if (ps != 1)
                 {
                     var c = rect.Center;
-                    local = Matrix3x2.CreateTranslation(-c) * Matrix3x2.CreateScale(ps) * Matrix3x2.CreateTranslation(c) * local;
+                    local = Matrix3x2.CreateTranslation(-c) * Matrix3x2.CreateScale(ps) * Matrix3x2.CreateTranslation(c);
                 }
             }
-            m = local * parentMatrix;
+            m = local * placed.Matrix;
         }
         if (button != null) tint = tint.Multiply(ButtonTint(button));
 
@@ -83,8 +75,7 @@ internal sealed class UIDrawer
                 case VectorImage v: DrawVector(v, rect, toPx, pxScale, tint); break;
             }
         }
-        var grid = o.GetComponent<GridLayout>();
-        if (grid != null && grid.Enabled) grid.Arrange(rect);
+        if (o.ChildCount > 0) o.GetComponent<GridLayout>()?.Arrange(rect);
         var children = o.Children;
         for (int i = 0; i < children.Count; i++)
         {
