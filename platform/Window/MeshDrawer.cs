@@ -68,7 +68,12 @@ internal sealed unsafe class MeshDrawer : IDisposable
         public int Version = -1;
         public int VertexCount, TriangleCount;
         public bool Uploaded;
+        public int LastUsed;
+        public WeakReference<Mesh3D> Owner = null!;
     }
+
+    const int IdleFrames = 600;
+    int _frame;
 
     readonly Shader _shader;
     readonly int _emissionLoc, _unlitLoc, _viewLoc, _flatLoc;
@@ -165,7 +170,8 @@ internal sealed unsafe class MeshDrawer : IDisposable
         var tris = m.Triangles;
         if (verts == null || tris == null || verts.Length < 3 || tris.Length < 3 || verts.Length > ushort.MaxValue) return false;
         var cm = m.GpuHandle as CustomMesh;
-        if (cm == null) { cm = new CustomMesh(); m.GpuHandle = cm; _custom.Add(cm); }
+        if (cm == null) { cm = new CustomMesh { Owner = new WeakReference<Mesh3D>(m) }; m.GpuHandle = cm; _custom.Add(cm); }
+        cm.LastUsed = _frame;
         if (cm.Version != m.Version || cm.VertexCount != verts.Length || cm.TriangleCount != tris.Length / 3)
         {
             if (!Rebuild(cm, verts, tris)) return false;
@@ -227,6 +233,23 @@ internal sealed unsafe class MeshDrawer : IDisposable
             UpdateMeshBuffer(mesh, 6, mesh.Indices, nt * 3 * sizeof(ushort), 0);
         }
         return true;
+    }
+
+    /// <summary>Once a frame: lets go of custom meshes not drawn for a while (their objects are gone,
+    /// or hidden; a hidden one is uploaded again when it is shown).</summary>
+    public void EndFrame()
+    {
+        _frame++;
+        if (_frame % 300 != 0) return;
+        for (int i = _custom.Count - 1; i >= 0; i--)
+        {
+            var c = _custom[i];
+            bool alive = c.Owner.TryGetTarget(out var m);
+            if (alive && _frame - c.LastUsed < IdleFrames) continue;
+            if (c.Uploaded) UnloadMesh(c.Mesh);
+            if (alive && m!.GpuHandle == c) m.GpuHandle = null;
+            _custom.RemoveAt(i);
+        }
     }
 
     public void Dispose()

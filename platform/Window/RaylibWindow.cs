@@ -140,6 +140,7 @@ public sealed class RaylibWindow : IRenderer, IDisposable
         Present();
         Mark(4);
         _textures.EndFrame();
+        _meshes.EndFrame();
         _drewFrame = true;
     }
 
