@@ -6,12 +6,12 @@ namespace Minigames.Scenes.Sliding;
 /// <summary>
 /// The two pictures the boards are cut from, painted in code: a mountain landscape for the hard board
 /// and a seaside with a balloon for the easy one. Each is a list of layers painted back to front;
-/// every pixel takes 3 × 3 samples so the edges stay soft. The pixels are painted once per run.
+/// every pixel takes 2 × 2 samples so the edges stay soft. The pixels are painted once per run.
 /// </summary>
 public static class SlidingPictures
 {
     public const int Side = 512;
-    const int Samples = 3;
+    const int Samples = 2;
 
     static readonly Lazy<byte[]> LandscapePixels = new(() => Paint(Landscape));
     static readonly Lazy<byte[]> SeasidePixels = new(() => Paint(Seaside));
@@ -19,8 +19,14 @@ public static class SlidingPictures
     public static Texture LandscapeTexture() => new(Side, Side, LandscapePixels.Value, "landscape");
     public static Texture SeasideTexture() => new(Side, Side, SeasidePixels.Value, "seaside");
 
-    /// <summary>The part of the picture under cell (col, row) of an n × n board, row 0 at the top.</summary>
-    public static Vector4 Piece(int col, int row, int n) => new(col / (float)n, row / (float)n, 1f / n, 1f / n);
+    /// <summary>The part of the picture under cell (col, row) of an n × n board, row 0 at the top,
+    /// grown by <paramref name="grow"/> of a cell on each side inside the picture.</summary>
+    public static Vector4 Piece(int col, int row, int n, float grow = 0)
+    {
+        float x0 = MathF.Max(0, (col - grow) / n), x1 = MathF.Min(1, (col + 1 + grow) / n);
+        float y0 = MathF.Max(0, (row - grow) / n), y1 = MathF.Min(1, (row + 1 + grow) / n);
+        return new Vector4(x0, y0, x1 - x0, y1 - y0);
+    }
 
     static byte[] Paint(Func<float, float, Vector3> picture)
     {
@@ -43,11 +49,13 @@ public static class SlidingPictures
 
     static byte ToByte(float v) => (byte)Math.Clamp(MathF.Round(v * 255), 0, 255);
 
-    static Vector3 Hex(string hex)
+    static readonly System.Collections.Concurrent.ConcurrentDictionary<string, Vector3> Colors = new();
+
+    static Vector3 Hex(string hex) => Colors.GetOrAdd(hex, static h =>
     {
-        var c = Color.FromHex(hex);
+        var c = Color.FromHex(h);
         return new Vector3(c.R, c.G, c.B);
-    }
+    });
 
     static Vector3 Mix(Vector3 a, Vector3 b, float t) => a + (b - a) * Math.Clamp(t, 0, 1);
 
@@ -76,6 +84,12 @@ public static class SlidingPictures
         return best;
     }
 
+    static readonly (float U, float V)[] Birds = { (0.36f, 0.24f), (0.41f, 0.21f), (0.86f, 0.3f) };
+    static readonly Vector2[] FarPeaks = { new(0.12f, 0.3f), new(0.42f, 0.27f), new(0.78f, 0.33f), new(1.02f, 0.36f) };
+    static readonly Vector2[] NearPeaks = { new(-0.05f, 0.42f), new(0.28f, 0.38f), new(0.6f, 0.44f), new(0.95f, 0.41f) };
+    static readonly (float U, float V, float Size)[] Pines = { (0.08f, 0.7f, 1.1f), (0.17f, 0.68f, 0.9f), (0.27f, 0.72f, 1.2f), (0.93f, 0.73f, 0.8f) };
+    static readonly (float U, float V, float RU, float RV)[] PalmLeaves = { (0.7f, 0.62f, 0.1f, 0.025f), (0.86f, 0.6f, 0.1f, 0.025f), (0.77f, 0.57f, 0.025f, 0.07f), (0.82f, 0.64f, 0.09f, 0.02f) };
+
     static Vector3 Landscape(float u, float v)
     {
         // Sky: deep blue above, warm near the horizon.
@@ -85,18 +99,16 @@ public static class SlidingPictures
         if (sunD < 0.085f) c = Hex("#FFD23F");
         if (InCloud(u, v, 0.2f, 0.14f, 1.2f) || InCloud(u, v, 0.47f, 0.07f, 0.8f) || InCloud(u, v, 0.9f, 0.12f, 0.9f)) c = Hex("#FFF6F0");
         // Birds: two small arcs.
-        foreach (var (bu, bv) in new[] { (0.36f, 0.24f), (0.41f, 0.21f), (0.86f, 0.3f) })
+        foreach (var (bu, bv) in Birds)
         {
             float du = MathF.Abs(u - bu), dv = v - bv + du * 0.6f;
             if (du < 0.022f && MathF.Abs(dv) < 0.004f) c = Hex("#3A2E5C");
         }
 
         // Far and near mountains with snow on the peaks.
-        ReadOnlySpan<Vector2> far = stackalloc Vector2[] { new(0.12f, 0.3f), new(0.42f, 0.27f), new(0.78f, 0.33f), new(1.02f, 0.36f) };
-        float farTop = Ridge(u, far);
+        float farTop = Ridge(u, FarPeaks);
         if (v > farTop) c = v < farTop + 0.04f + 0.01f * MathF.Sin(u * 70) ? Hex("#F4F1FF") : Mix(Hex("#9C8ADE"), Hex("#7A68C2"), (v - farTop) / 0.2f);
-        ReadOnlySpan<Vector2> near = stackalloc Vector2[] { new(-0.05f, 0.42f), new(0.28f, 0.38f), new(0.6f, 0.44f), new(0.95f, 0.41f) };
-        float nearTop = Ridge(u, near);
+        float nearTop = Ridge(u, NearPeaks);
         if (v > nearTop) c = v < nearTop + 0.03f + 0.008f * MathF.Sin(u * 90) ? Hex("#FFFFFF") : Mix(Hex("#5E4FA8"), Hex("#47398A"), (v - nearTop) / 0.2f);
 
         // Rolling hills.
@@ -112,7 +124,7 @@ public static class SlidingPictures
         if (u > 0.8f && u < 0.835f && v > 0.68f && v < 0.74f) c = Hex("#7A4B2A");
 
         // Pines on the left.
-        foreach (var (tu, tv, s) in new[] { (0.08f, 0.7f, 1.1f), (0.17f, 0.68f, 0.9f), (0.27f, 0.72f, 1.2f), (0.93f, 0.73f, 0.8f) })
+        foreach (var (tu, tv, s) in Pines)
         {
             if (MathF.Abs(u - tu) < 0.01f * s && v > tv && v < tv + 0.04f * s) c = Hex("#6B4226");
             if (InSpike(u, v, tu, tv - 0.15f * s, tv + 0.005f, 0.05f * s)) c = Hex("#1E6B3A");
@@ -157,7 +169,8 @@ public static class SlidingPictures
         if (v > sea)
         {
             c = Mix(Hex("#1E90D6"), Hex("#0B5FA5"), (v - sea) / 0.3f);
-            if (MathF.Sin(u * 38 + v * 9) > 0.9f && MathF.Abs(MathF.Sin(v * 90)) > 0.85f) c = Mix(c, Hex("#FFFFFF"), 0.7f);
+            float crest = MathF.Sin(v * 120 + 2.5f * MathF.Sin(u * 24 + v * 30));
+            if (crest > 0.92f && MathF.Sin(u * 11 + v * 57) > 0.1f) c = Mix(c, Hex("#FFFFFF"), 0.65f);
         }
         float beach = 0.86f - 0.06f * MathF.Sin((u - 0.35f) * 3.4f);
         if (v > beach && u > 0.3f) c = Mix(Hex("#FFE3A3"), Hex("#F2C46D"), (v - beach) / 0.12f);
@@ -171,7 +184,7 @@ public static class SlidingPictures
         // A palm on the beach.
         float trunkU = 0.78f + (0.9f - v) * 0.35f;
         if (MathF.Abs(u - trunkU) < 0.012f && v > 0.62f && v < 0.9f) c = Hex("#8D5A2B");
-        foreach (var (lu, lv, ru, rv) in new[] { (0.7f, 0.62f, 0.1f, 0.025f), (0.86f, 0.6f, 0.1f, 0.025f), (0.77f, 0.57f, 0.025f, 0.07f), (0.82f, 0.64f, 0.09f, 0.02f) })
+        foreach (var (lu, lv, ru, rv) in PalmLeaves)
             if (InEllipse(u, v, lu, lv, ru, rv)) c = Hex("#1E9E54");
         if (InCircle(u, v, 0.805f, 0.625f, 0.014f) || InCircle(u, v, 0.825f, 0.63f, 0.013f)) c = Hex("#6B4226");
         // A starfish and shells in the sand.

@@ -31,8 +31,11 @@ public static class SlidingScenes
     public const string Menu = "pmenu";
 
     public const float Spacing = 1.8f;
+    /// <summary>The easy board's middle: a little above the point the camera is moved to, leaving room for the win panel.</summary>
+    public static readonly Vector2 EasyCenter = moveCam123.EasyCameraPosition.XY() + new Vector2(0, 0.45f);
     /// <summary>A tile's side before the entry scales it by 1.55, leaving a thin gap between tiles.</summary>
     public const float TileSide = 1.1f;
+    const float PieceOverlap = 0.06f;
 
     public static readonly Color Unsolved = new(0.74f, 0.74f, 0.84f);
     public static readonly Color Solved = Color.White;
@@ -48,7 +51,7 @@ public static class SlidingScenes
     static void BuildHard(Scene s)
     {
         var cam = Ui.Camera(s, Palette.SkyBottom, orthographicSize: 7.2f);
-        cam.Object.LocalPosition = new Vector3(0, 0.4f, -10);
+        cam.Object.LocalPosition = new Vector3(0, -0.6f, -10); // the board sits a little above the middle
         Ui.WorldBackground(s, cam);
         var root = s.Create("Slide 15");
         var canvas = Ui.Canvas(s);
@@ -69,10 +72,10 @@ public static class SlidingScenes
         var root = s.Create("Slide 8");
         var canvas = Ui.Canvas(s);
         var win = WinPanel(canvas);
-        Board<hidetilesraEasy, TileManagerEasy, TilesScriptEasy, GameScriptEasy>(s, root, 3, moveCam123.EasyCameraPosition.XY(), SlidingPictures.SeasideTexture(), win);
+        Board<hidetilesraEasy, TileManagerEasy, TilesScriptEasy, GameScriptEasy>(s, root, 3, EasyCenter, SlidingPictures.SeasideTexture(), win);
         root.SetActive(false);
-        Header(canvas, "Slide 8");
         StartCard(s, canvas, root);
+        Header(canvas, "Slide 8"); // over the start card's veil, so its back button still works
         win.SetAsLastSibling();
     }
 
@@ -108,7 +111,8 @@ public static class SlidingScenes
         {
             var piece = s.Create("Piece " + (i + 1), preview);
             piece.Position = Cell(i);
-            piece.Add(new Sprite { Texture = picture, UvRect = SlidingPictures.Piece(i % n, i / n, n), Size = new Vector2(Spacing, Spacing) });
+            // Pieces overlap a little, so the board never shows through between them.
+            piece.Add(new Sprite { Texture = picture, UvRect = SlidingPictures.Piece(i % n, i / n, n, PieceOverlap / 2 / Spacing), Size = new Vector2(Spacing + PieceOverlap, Spacing + PieceOverlap) });
         }
 
         var cells = s.Create("Cells", puzzle);
@@ -138,22 +142,22 @@ public static class SlidingScenes
 
         var badge = s.Create("Badge", tile);
         badge.LocalPosition = new Vector3(-TileSide * 0.32f, TileSide * 0.32f, 0);
-        badge.Add(new Sprite { Shape = SpriteShape.Circle, Size = new Vector2(0.36f, 0.36f), Color = Palette.Ink.WithAlpha(0.72f), SortingOrder = 2 });
+        badge.Add(new Sprite { Shape = SpriteShape.Circle, Size = new Vector2(0.36f, 0.36f), Color = Palette.Ink.WithAlpha(0.86f), SortingOrder = 2 });
         s.Create("Number", badge).Add(new WorldText { Text = (i + 1).ToString(), Size = 0.24f, Color = NumberUnsolved, SortingOrder = 3 });
         tile.SetActive(false);
     }
 
-    /// <summary>The win panel (hidden): play the same board again, or go back to the menu.</summary>
+    /// <summary>The win panel (hidden), below the board so the whole picture stays in view: play the
+    /// same board again, or go back to the menu.</summary>
     static SceneObject WinPanel(SceneObject canvas)
     {
         var rt = canvas.Runtime;
         var panel = Ui.Child(canvas, "WinPanel", UIRect.Stretch());
-        Ui.Dim(panel);
-        var card = Ui.Panel(panel, Ui.Place(0.5f, 0.5f, 440, 430), "Solved!");
-        Ui.Icon(card, Icons.Trophy, Ui.Place(0.5f, 1, 96, 96, 0, -56), Palette.Sun);
-        Ui.Label(card, "The picture is whole again.", Ui.Place(0.5f, 1, 380, 40, 0, -130), TypeScale.Caption, Palette.InkSoft);
-        Ui.Button(card, "Play again", Icons.Restart, Palette.Mint, Ui.Place(0.5f, 0, 340, 84, 0, 140)).OnClick.Add(() => rt.Scenes.Reload());
-        Ui.Button(card, "Menu", Icons.Home, Palette.Sky, Ui.Place(0.5f, 0, 340, 84, 0, 46)).OnClick.Add(() => rt.Scenes.Load(Menu));
+        var card = Ui.Panel(panel, UIRect.At(new Vector2(0.5f, 0), new Vector2(500, 236), new Vector2(0, 134)), "Solved!");
+        Ui.Icon(card.Parent!, Icons.Trophy, UIRect.At(new Vector2(0, 1), new Vector2(64, 64), new Vector2(70, -62)), Palette.Sun);
+        Ui.Icon(card.Parent!, Icons.Star, UIRect.At(new Vector2(1, 1), new Vector2(56, 56), new Vector2(-70, -62)), Palette.Sun);
+        Ui.Button(card, "Play again", Icons.Restart, Palette.Mint, Ui.Place(0.25f, 0.5f, 212, 84, -4, 0), TypeScale.Label).OnClick.Add(() => rt.Scenes.Reload());
+        Ui.Button(card, "Menu", Icons.Home, Palette.Sky, Ui.Place(0.75f, 0.5f, 212, 84, 4, 0), TypeScale.Label).OnClick.Add(() => rt.Scenes.Load(Menu));
         panel.SetActive(false);
         return panel;
     }
@@ -163,9 +167,10 @@ public static class SlidingScenes
     {
         var card = Ui.Child(canvas, "StartCard", UIRect.Stretch());
         var camera = s.Create("Camera mover").With(new moveCam123());
-        var content = Ui.Panel(card, Ui.Place(0.5f, 0.5f, 440, 400), "Slide 8");
-        Ui.Icon(content, Icons.Puzzle, Ui.Place(0.5f, 1, 96, 96, 0, -56), Palette.Mint);
-        Ui.Label(content, "Eight tiles, one gap.", Ui.Place(0.5f, 1, 380, 40, 0, -130), TypeScale.Caption, Palette.InkSoft);
+        Ui.Dim(card);
+        var content = Ui.Panel(card, Ui.Place(0.5f, 0.5f, 440, 420), "Ready?");
+        Ui.Icon(content, Icons.Puzzle, Ui.Place(0.5f, 1, 96, 96, 0, -50), Palette.Mint);
+        Ui.Label(content, "Eight tiles and a gap: slide them home.", Ui.Place(0.5f, 1, 390, 40, 0, -122), TypeScale.Caption, Palette.InkSoft);
         var play = Ui.Button(content, "Play", Icons.Play, Palette.Mint, Ui.Place(0.5f, 0, 340, 96, 0, 60));
         play.OnClick.Add(camera.GetComponent<moveCam123>()!.easyMoveCamera);
         play.OnClick.Add(() => board.SetActive(true));

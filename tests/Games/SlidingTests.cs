@@ -281,12 +281,15 @@ public class SlidingTests
     }
 
     [Theory]
-    [InlineData(false, "Button back")]
-    [InlineData(true, "Button back")]
-    [InlineData(false, "Button Menu")]
-    public void The_back_button_and_the_win_panel_lead_to_the_menu(bool easy, string button)
+    [InlineData(false, "Button back", true)]
+    [InlineData(true, "Button back", true)]
+    [InlineData(true, "Button back", false)]
+    [InlineData(false, "Button Menu", true)]
+    public void The_back_button_and_the_win_panel_lead_to_the_menu(bool easy, string button, bool play)
     {
-        using var t = new SlidingTable(easy).Landed();
+        using var t = new SlidingTable(easy);
+        if (play) t.Landed();
+        else t.G.Seconds(0.5f);
         if (button == "Button Menu") t.Solve();
         t.Click(button);
         t.G.Frames(1);
