@@ -1,5 +1,6 @@
 using Minigames.Platform;
 using Minigames.Scenes.Demo;
+using Minigames.Scenes.Merge;
 
 namespace Minigames.Scenes;
 
@@ -10,5 +11,6 @@ public static class SceneList
     {
         // 0: the start screen. Until the app frame lands, a small demo stands here.
         scenes.Register("demo", DemoScene.Build);
+        MergeScenes.Register(scenes);
     }
 }
