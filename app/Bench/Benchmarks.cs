@@ -18,5 +18,6 @@ public static class Benchmarks
     static readonly (string Name, Action Run)[] All =
     {
         ("core", CoreBench.Run),
+        ("merge", MergeBench.Run),
     };
 }

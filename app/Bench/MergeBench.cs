@@ -1,0 +1,90 @@
+using System.Diagnostics;
+using Minigames.Games.Merge;
+using Minigames.Platform;
+using Minigames.Scenes.Merge;
+
+namespace Minigames.App;
+
+/// <summary>The number-merge game: one move on a full board, and the scene's frame.</summary>
+public static class MergeBench
+{
+    // A full board on which a move to the left merges every pair: eight merges, then a spawn.
+    static readonly int[,] Full =
+    {
+        { 2, 2, 4, 4 },
+        { 8, 8, 16, 16 },
+        { 32, 32, 64, 64 },
+        { 128, 128, 256, 256 },
+    };
+
+    static Runtime Make(ScriptedInput? input = null)
+    {
+        var rt = new Runtime(new RuntimeOptions { Seed = 1, Log = new Log { Echo = false }, Input = input });
+        MergeScenes.Register(rt.Scenes);
+        rt.Start("merge");
+        rt.Step();
+        return rt;
+    }
+
+    static void Lay(GameManagerMerge gm, ScoreTrackerMerge tracker, int score)
+    {
+        gm.EmptyTiles.Clear();
+        for (int r = 0; r < 4; r++)
+            for (int c = 0; c < 4; c++)
+                gm.AllTiles[r, c].Number = Full[r, c];
+        tracker.score = score;
+    }
+
+    public static void Run()
+    {
+        using (var rt = Make())
+        {
+            var gm = rt.FindObjectOfType<GameManagerMerge>()!;
+            var tracker = ScoreTrackerMerge.Instance!;
+            gm.delay = 0;
+            foreach (int score in new[] { 40, 5000 })
+            {
+                for (int i = 0; i < 25_000; i++) { Lay(gm, tracker, score); gm.Move(MoveDirection.Left); } // fills the log's window
+                var times = new double[20_000];
+                long bytes = 0;
+                for (int i = 0; i < times.Length; i++)
+                {
+                    Lay(gm, tracker, score);
+                    long b0 = GC.GetAllocatedBytesForCurrentThread();
+                    long t0 = Stopwatch.GetTimestamp();
+                    gm.Move(MoveDirection.Left);
+                    times[i] = Stopwatch.GetElapsedTime(t0).TotalMicroseconds;
+                    bytes += GC.GetAllocatedBytesForCurrentThread() - b0;
+                }
+                Array.Sort(times);
+                BenchUtil.Report($"move, full board, 8 merges, score from {score}: median", times[times.Length / 2], "µs", "≤ 5 µs");
+                BenchUtil.Report($"move, full board, 8 merges, score from {score}: allocated", bytes / (double)times.Length, "bytes", "0");
+            }
+        }
+        using (var rt = Make())
+        {
+            BenchUtil.Report("scene frame, headless, board at rest: median", BenchUtil.MedianMicros(5000, rt.Step), "µs");
+            BenchUtil.Report("scene frame, headless, board at rest: allocated", BenchUtil.BytesPerCall(5000, rt.Step), "bytes", "0");
+        }
+        var input = new ScriptedInput();
+        using (var rt = Make(input))
+        {
+            var gm = rt.FindObjectOfType<GameManagerMerge>()!;
+            var tracker = ScoreTrackerMerge.Instance!;
+            var keys = new[] { Key.Left, Key.Up, Key.Right, Key.Down };
+            int frame = 0;
+            void Play()
+            {
+                if (gm.State == GameState.GameOver)
+                {
+                    Lay(gm, tracker, 0);
+                    gm.State = GameState.Playing;
+                }
+                else if (gm.State == GameState.Playing) input.TapKey(keys[frame++ % 4]);
+                rt.Step();
+            }
+            BenchUtil.Report("scene frame, headless, playing animated moves: median", BenchUtil.MedianMicros(5000, Play), "µs");
+            BenchUtil.Report("scene frame, headless, playing animated moves: allocated", BenchUtil.BytesPerCall(5000, Play), "bytes");
+        }
+    }
+}
