@@ -126,6 +126,7 @@ public sealed class GameManagerMerge : Component
         if (a.number == 0 && b.number != 0)
         {
             a.Number = b.number;
+            a.SlideFrom(b, delay);
             b.number = 0;
             b.SetEmpty();
             return true;

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Minigames.Platform;
 
 namespace Minigames.Games.Merge;
@@ -39,8 +40,16 @@ public sealed class TileMerge : Component
         anim ??= GetComponent<Animator>();
     }
 
+    // The face (the image and its number) drawn away from the cell while it slides in.
+    Vector2 _slideOffset;
+    float _slideTime, _slideLeft;
+
     /// <summary>Shows only the board behind the cell.</summary>
-    public void SetEmpty() => ShowFace(false);
+    public void SetEmpty()
+    {
+        ShowFace(false);
+        EndSlide();
+    }
 
     public void SetVisible() => ShowFace(true);
 
@@ -91,6 +100,40 @@ public sealed class TileMerge : Component
             TileText.Color = style.TextColor;
         }
         if (TileImage != null) TileImage.Color = style.TileColor;
+    }
+
+    /// <summary>Draws the face where <paramref name="from"/> shows its own and glides it home over
+    /// <paramref name="seconds"/>, so a tile that moved one cell is seen to slide.</summary>
+    public void SlideFrom(TileMerge from, float seconds)
+    {
+        if (TileImage == null || seconds <= 0) return;
+        var here = UISystem.LayoutOf(Object).Rect.Min;
+        var there = UISystem.LayoutOf(from.Object).Rect.Min;
+        _slideOffset = there - here + from.CurrentSlideOffset;
+        _slideTime = _slideLeft = seconds;
+        PlaceFace();
+    }
+
+    Vector2 CurrentSlideOffset => _slideLeft > 0 ? _slideOffset * (_slideLeft / _slideTime) : Vector2.Zero;
+
+    protected override void OnLateFrame()
+    {
+        if (_slideLeft <= 0) return;
+        _slideLeft -= Time.DeltaTime;
+        PlaceFace();
+    }
+
+    void PlaceFace()
+    {
+        var o = CurrentSlideOffset;
+        if (TileImage != null) TileImage.Object.LocalPosition = new Vector3(o.X, o.Y, 0);
+    }
+
+    void EndSlide()
+    {
+        if (_slideLeft <= 0) return;
+        _slideLeft = 0;
+        PlaceFace();
     }
 
     public void PlayAppearAnimation() => anim?.SetTrigger("Appear");

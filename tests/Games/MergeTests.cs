@@ -239,6 +239,8 @@ public class MergeTests
         Assert.Equal(GameState.WaitingForMoveToEnd, p.Gm.State);
         Assert.Equal(2, p.Tile(0, 1).number); // one cell at once
         Assert.Equal(0, p.Tile(0, 3).number);
+        var face = p.Tile(0, 1).TileImage!.Object;
+        Assert.InRange(face.LocalPosition.X, -120f, -1f); // drawn on its way from the left
         p.G.Input.TapKey(Key.Left);
         p.G.Input.HoldKey(Key.Down);
         p.G.Frames(1);
@@ -247,6 +249,8 @@ public class MergeTests
         Assert.InRange(frames, 2, 12);
         Assert.Equal(2, p.Tile(0, 3).number);
         Assert.Equal(8, p.Tile(3, 3).number);
+        p.G.Frames(3);
+        Assert.All(p.Gm.AllTiles.Cast<TileMerge>(), t => Assert.Equal(Vector3.Zero, t.TileImage!.Object.LocalPosition));
         Assert.Equal(0, p.Moves("Left move."));
         Assert.Equal(0, p.Moves("Down move."));
         Assert.Equal(3, p.TileCount());
