@@ -18,6 +18,7 @@ public static class Benchmarks
     static readonly (string Name, Action Run)[] All =
     {
         ("core", CoreBench.Run),
+        ("settings", SettingsBench.Run),
         ("merge", MergeBench.Run),
     };
 }
