@@ -17,9 +17,9 @@ public static class MergeBench
         { 128, 128, 256, 256 },
     };
 
-    static Runtime Make(ScriptedInput? input = null)
+    static Runtime Make(ScriptedInput? input = null, SettingsStore? settings = null)
     {
-        var rt = new Runtime(new RuntimeOptions { Seed = 1, Log = new Log { Echo = false }, Input = input });
+        var rt = new Runtime(new RuntimeOptions { Seed = 1, Log = new Log { Echo = false }, Input = input, Settings = settings });
         MergeScenes.Register(rt.Scenes);
         rt.Start("merge");
         rt.Step();
@@ -44,7 +44,9 @@ public static class MergeBench
             gm.delay = 0;
             foreach (int score in new[] { 40, 5000 })
             {
-                for (int i = 0; i < 25_000; i++) { Lay(gm, tracker, score); gm.Move(MoveDirection.Left); } // fills the log's window
+                // Long enough for the JIT's final tier and to fill the log's window of kept lines.
+                var warm = Stopwatch.StartNew();
+                for (int i = 0; i < 25_000 || warm.ElapsedMilliseconds < 1500; i++) { Lay(gm, tracker, score); gm.Move(MoveDirection.Left); }
                 var times = new double[20_000];
                 long bytes = 0;
                 for (int i = 0; i < times.Length; i++)
@@ -61,6 +63,19 @@ public static class MergeBench
                 BenchUtil.Report($"move, full board, 8 merges, score from {score}: allocated", bytes / (double)times.Length, "bytes", "0");
             }
         }
+        var dir = Directory.CreateTempSubdirectory("minigames-merge-bench-").FullName;
+        try
+        {
+            using var rt = Make(settings: SettingsStore.Open(dir, new Log { Echo = false }));
+            var gm = rt.FindObjectOfType<GameManagerMerge>()!;
+            var tracker = ScoreTrackerMerge.Instance!;
+            gm.delay = 0;
+            // Each merge beats the best score, so each one is a durable write of "HighScore".
+            void Beat() { Lay(gm, tracker, rt.Settings.GetInt(MergeKeys.HighScore)); gm.Move(MoveDirection.Left); }
+            BenchUtil.Report("move, full board, 8 merges that each set a new best (SQLite): median", BenchUtil.MedianMicros(300, Beat, warmup: 20), "µs");
+        }
+        finally { Directory.Delete(dir, recursive: true); }
+
         using (var rt = Make())
         {
             BenchUtil.Report("scene frame, headless, board at rest: median", BenchUtil.MedianMicros(5000, rt.Step), "µs");

@@ -11,9 +11,9 @@ sealed class MergePlay : IDisposable
     public GameManagerMerge Gm => G.Rt.FindObjectOfType<GameManagerMerge>()!;
     public ScoreTrackerMerge Tracker => ScoreTrackerMerge.Instance!;
 
-    public MergePlay(float? delay = 0, int seed = 1, Action<SettingsStore>? before = null)
+    public MergePlay(float? delay = 0, int seed = 1, Action<SettingsStore>? before = null, SettingsStore? settings = null)
     {
-        G = new TestGame(seed).Scene("merge", MergeScene.Build).Scene("pmenu", s => s.Create("menu"));
+        G = new TestGame(seed, settings).Scene("merge", MergeScene.Build).Scene("pmenu", s => s.Create("menu"));
         before?.Invoke(G.Rt.Settings);
         G.Start("merge");
         if (delay is { } d) Gm.delay = d;

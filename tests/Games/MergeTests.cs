@@ -370,6 +370,25 @@ public class MergeTests
     }
 
     [Fact]
+    public void The_best_score_outlives_the_program()
+    {
+        var dir = Directory.CreateTempSubdirectory("minigames-merge-").FullName;
+        try
+        {
+            using (var first = new MergePlay(settings: SettingsStore.Open(dir, new Log { Echo = false })))
+            {
+                first.SetBoard(new int[,] { { 64, 64, 0, 0 }, { 0, 0, 0, 0 }, { 0, 0, 0, 0 }, { 0, 0, 0, 0 } });
+                first.Move(MoveDirection.Left);
+                Assert.Equal(128, first.Tracker.Score);
+            }
+            using var second = new MergePlay(settings: SettingsStore.Open(dir, new Log { Echo = false }));
+            Assert.Equal("0", second.Tracker.ScoreText!.Value);
+            Assert.Equal("128", second.Tracker.HighScoreText!.Value);
+        }
+        finally { Directory.Delete(dir, recursive: true); }
+    }
+
+    [Fact]
     public void The_back_button_leaves_for_the_menu_and_the_shared_instances_go_with_the_scene()
     {
         using var p = new MergePlay();
