@@ -12,5 +12,6 @@ public static class SceneList
         // 0: the start screen. Until the app frame lands, a small demo stands here.
         scenes.Register("demo", DemoScene.Build);
         MergeScenes.Register(scenes);
+        Showcase.ShowcaseScene.Register(scenes);
     }
 }

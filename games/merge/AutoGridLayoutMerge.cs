@@ -30,9 +30,8 @@ public sealed class AutoGridLayoutMerge : GridLayout
             Constraint = GridConstraint.FixedRowCount;
             ConstraintCount = rows;
         }
-        var rect = UISystem.LayoutOf(Object).Rect;
-        float width = (rect.Width - (columns - 1) * Spacing.X - (PaddingLeft + PaddingRight)) / columns;
-        float height = (rect.Height - (rows - 1) * Spacing.Y - (PaddingTop + PaddingBottom)) / rows;
+        float width = (Rect.Width - (columns - 1) * Spacing.X - (PaddingLeft + PaddingRight)) / columns;
+        float height = (Rect.Height - (rows - 1) * Spacing.Y - (PaddingTop + PaddingBottom)) / rows;
         CellSize = new Vector2(width, height);
     }
 }
