@@ -6,14 +6,20 @@ namespace Minigames.Scenes.Merge;
 /// <summary>The warm colours of the number-merge screen and its twelve tile styles.</summary>
 public static class MergePalette
 {
-    public static readonly Color Background = Color.FromHex("#FAF6EE");
-    public static readonly Color Board = Color.FromHex("#BBADA0");
-    public static readonly Color Slot = Color.FromHex("#CDC1B4");
-    public static readonly Color Ink = Color.FromHex("#776E65");
-    public static readonly Color Button = Color.FromHex("#8F7A66");
-    public static readonly Color ButtonText = Color.FromHex("#F9F6F2");
-    public static readonly Color BoxLabel = Color.FromHex("#EEE4DA");
-    public static readonly Color Veil = Color.FromHex("#EEE4DAD0");
+    public static readonly Color SkyTop = Color.FromHex("#FFF6E8");
+    public static readonly Color SkyBottom = Color.FromHex("#F8D9B4");
+    public static readonly Color Board = Color.FromHex("#B9A28C");
+    public static readonly Color Slot = Color.FromHex("#D8C6B2");
+    public static readonly Color Ink = Color.FromHex("#6E5241");
+    public static readonly Color InkSoft = Color.FromHex("#9A7B66");
+    public static readonly Color Box = Color.FromHex("#A58A73");
+    public static readonly Color BoxCaption = Color.FromHex("#F6E7D6");
+    public static readonly Color Button = Color.FromHex("#F08A4B");
+    public static readonly Color Back = Color.FromHex("#E86F5A");
+    public static readonly Color Shadow = new(0.35f, 0.2f, 0.08f, 0.28f);
+    public static readonly Color Veil = new(0.98f, 0.93f, 0.86f, 0.62f);
+    public static readonly Color Card = Color.FromHex("#FFF8EE");
+    public static readonly Color Gold = Color.FromHex("#F2B630");
 
     static readonly (int Number, string Tile, string Text)[] Styles =
     [

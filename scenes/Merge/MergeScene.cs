@@ -1,43 +1,34 @@
 using System.Numerics;
 using Minigames.Games.Merge;
 using Minigames.Platform;
+using Minigames.Scenes.Kit;
 
 namespace Minigames.Scenes.Merge;
 
-/// <summary>The number-merge screen: title, score boxes, buttons, the 4 × 4 board and its end panel.</summary>
+/// <summary>"merge": the title, the score boxes, the new-game and back buttons, and the board.</summary>
 public static class MergeScene
 {
-    public const float StepDelay = 0.03f;
-    const float BoardSize = 500, BoardGap = 14;
+    /// <summary>Seconds per step of a move: two frames at 60 fps, so a tile glides a cell in two.</summary>
+    public const float StepDelay = 1 / 30f;
 
     public static void Build(Scene scene)
     {
-        var cam = scene.Create("Main Camera");
-        cam.Tag = "MainCamera";
-        cam.LocalPosition = new Vector3(0, 0, -10);
-        cam.Add(new Camera { Orthographic = true, OrthographicSize = 5, BackgroundColor = MergePalette.Background });
-
+        var canvas = Ui.Screen(scene, "Canvas", MergePalette.SkyTop, MergePalette.SkyBottom);
         scene.Create("TileStyles").Add(new TileStyleHolderMerge { TileStyles = MergePalette.TileStyles() });
 
-        var canvas = scene.Create("Canvas").With(new Canvas());
-        Box(scene, canvas, "Background", UIRect.Stretch(), MergePalette.Background, 0);
+        var back = Ui.BackButton(canvas, MergePalette.Back);
+        back.Object.Name = "BackButton";
+        back.OnClick.Add(() => scene.Runtime.Scenes.Load("pmenu"));
 
-        var title = Label(scene, canvas, "Title", UIRect.At(new(0, 1), new(240, 100), new(150, -150)), "Merge", 76, MergePalette.Ink);
-        title.Alignment = TextAlign.Left;
-        var hint = Label(scene, canvas, "Hint", UIRect.At(new(0, 1), new(300, 60), new(180, -235)), "Join the numbers and\nget to the 2048 tile!", 22, MergePalette.Ink);
-        hint.Alignment = TextAlign.Left;
-        hint.Bold = false;
+        var score = ScoreBox(canvas, "ScoreBox", "SCORE", 320);
+        var best = ScoreBox(canvas, "BestBox", "BEST", 450);
 
-        var score = ScoreBox(scene, canvas, "ScoreBox", "SCORE", new(322, -140));
-        var best = ScoreBox(scene, canvas, "BestBox", "BEST", new(444, -140));
-
-        var board = Box(scene, canvas, "Board", UIRect.At(new(0.5f, 0), new(BoardSize, BoardSize), new(0, 110 + BoardSize / 2)), MergePalette.Board, 14);
-        var slots = Grid(scene, board, "Slots");
-        for (int i = 0; i < 16; i++) Box(scene, slots, "Slot " + i, new UIRect(), MergePalette.Slot, 8);
-        var tiles = Grid(scene, board, "Tiles");
-        for (int r = 0; r < 4; r++)
-            for (int c = 0; c < 4; c++)
-                Tile(scene, tiles, r, c);
+        Ui.Label(canvas, "Merge", UIRect.At(new(0, 1), new(260, 96), new(154, -186)), 84, MergePalette.Ink, bold: true, align: TextAlign.Left)
+            .Object.Name = "Title";
+        Ui.Label(canvas, "Join the numbers and\nget to the 2048 tile!", UIRect.At(new(0, 1), new(270, 64), new(159, -262)), 22, MergePalette.InkSoft, align: TextAlign.Left)
+            .Object.Name = "Hint";
+        var newGame = Ui.Button(canvas, "New game", Icons.Restart, MergePalette.Button, UIRect.At(new(1, 1), new(214, 76), new(-135, -222)), 30);
+        newGame.Object.Name = "NewGameButton";
 
         var gmObj = scene.Create("GameManager");
         var gm = gmObj.Add(new GameManagerMerge { delay = StepDelay });
@@ -45,91 +36,29 @@ public static class MergeScene
         gmObj.Add(new InputManagerMerge { gm = gm });
         gmObj.Add(new TouchInputManagerMerge { gm = gm });
         scene.Create("ScoreTracker").Add(new ScoreTrackerMerge { ScoreText = score, HighScoreText = best });
-
-        var newGame = TextButton(scene, canvas, "NewGameButton", UIRect.At(new(1, 1), new(232, 56), new(-146, -237)), "New Game", 26);
         newGame.OnClick.Add(counter.addscore);
         newGame.OnClick.Add(gm.NewGameButtonHandler);
 
-        var back = TextButton(scene, canvas, "BackButton", UIRect.At(new(0, 1), new(64, 64), new(52, -52)), "<", 34);
-        back.OnClick.Add(() => scene.Runtime.Scenes.Load("pmenu"));
+        MergeBoard.Build(canvas, gm, counter);
 
-        Label(scene, canvas, "Controls", UIRect.At(new(0.5f, 0), new(480, 40), new(0, 60)), "Swipe or use the arrow keys", 22, MergePalette.Ink).Bold = false;
-
-        EndPanel(scene, board, gm, counter);
+        Ui.Label(canvas, "Swipe or use the arrow keys", UIRect.At(new(0.5f, 0), new(480, 40), new(0, 52)), 22, MergePalette.InkSoft)
+            .Object.Name = "Controls";
     }
 
-    static SceneObject Grid(Scene scene, SceneObject board, string name)
+    static Text ScoreBox(SceneObject canvas, string name, string caption, float x)
     {
-        var grid = scene.Create(name, board).With(UIRect.Stretch());
-        grid.Add(new AutoGridLayoutMerge
-        {
-            m_IsColumn = true, m_Column = 4,
-            Spacing = new(BoardGap, BoardGap),
-            PaddingLeft = BoardGap, PaddingRight = BoardGap, PaddingTop = BoardGap, PaddingBottom = BoardGap,
-        });
-        return grid;
-    }
-
-    static void Tile(Scene scene, SceneObject tiles, int row, int col)
-    {
-        var tile = scene.Create($"Tile {row} {col}", tiles).With(new UIRect());
-        tile.Add(new Animator())
-            .Define("Appear", new AnimClip(AnimKind.ScalePop, 0.2f, 0.1f))
-            .Define("Merge", new AnimClip(AnimKind.Pulse, 0.15f, 0.18f));
-        tile.Add(new TileMerge { indRow = row, indCol = col });
-        var cell = Box(scene, tile, "NumberedCell", UIRect.Stretch(), MergePalette.Slot, 8);
-        var text = Label(scene, cell, "Number", UIRect.Stretch(8, 8, 4, 4), "", 56, MergePalette.Ink);
-        text.BestFit = true;
-        text.MinSize = 18;
-        text.MaxSize = 56;
-        text.Wrap = false;
-    }
-
-    static Text ScoreBox(Scene scene, SceneObject canvas, string name, string caption, Vector2 offset)
-    {
-        var box = Box(scene, canvas, name, UIRect.At(new(0, 1), new(112, 72), offset), MergePalette.Board, 8);
-        Label(scene, box, "Caption", UIRect.At(new(0.5f, 1), new(112, 24), new(0, -18)), caption, 16, MergePalette.BoxLabel);
-        var value = Label(scene, box, "Value", UIRect.At(new(0.5f, 0), new(104, 40), new(0, 24)), "0", 30, Color.White);
+        var place = UIRect.At(new(0, 1), new(118, 84), new(x, -64));
+        Ui.Child(canvas, name + " Shadow", UIRect.At(new(0, 1), new(118, 84), new(x, -70)))
+            .Add(new Image { Color = MergePalette.Shadow, Shape = ImageShape.RoundedRectangle, CornerRadius = 18, Softness = 10, RaycastTarget = false });
+        var box = Ui.Child(canvas, name, place);
+        box.Add(new Image { Color = MergePalette.Box, GradientTop = Palette.Lighter(MergePalette.Box, 0.12f), Shape = ImageShape.RoundedRectangle, CornerRadius = 18, RaycastTarget = false });
+        Ui.Label(box, caption, UIRect.At(new(0.5f, 1), new(110, 26), new(0, -20)), 18, MergePalette.BoxCaption, bold: true).Object.Name = "Caption";
+        var value = Ui.Label(box, "0", UIRect.At(new(0.5f, 0), new(106, 44), new(0, 28)), 34, Color.White, bold: true);
+        value.Object.Name = "Value";
         value.BestFit = true;
-        value.MaxSize = 30;
-        value.MinSize = 14;
+        value.MinSize = 16;
+        value.MaxSize = 34;
         value.Wrap = false;
         return value;
-    }
-
-    static void EndPanel(Scene scene, SceneObject board, GameManagerMerge gm, addTileScore counter)
-    {
-        var panel = Box(scene, board, "GameOverPanel", UIRect.Stretch(), MergePalette.Veil, 14);
-        var won = Label(scene, panel, "YouWonText", UIRect.At(new(0.5f, 0.5f), new(460, 90), new(0, 120)), "You won!", 64, MergePalette.Ink);
-        var over = Label(scene, panel, "GameOverText", UIRect.At(new(0.5f, 0.5f), new(460, 90), new(0, 120)), "Game over", 64, MergePalette.Ink);
-        Label(scene, panel, "ScoreCaption", UIRect.At(new(0.5f, 0.5f), new(300, 30), new(0, 45)), "FINAL SCORE", 20, MergePalette.Ink);
-        var final = Label(scene, panel, "GameOverScoreText", UIRect.At(new(0.5f, 0.5f), new(300, 60), new(0, 0)), "0", 48, MergePalette.Ink);
-        var again = TextButton(scene, panel, "NewGameButton", UIRect.At(new(0.5f, 0.5f), new(232, 60), new(0, -110)), "New Game", 26);
-        again.OnClick.Add(counter.addscore);
-        again.OnClick.Add(gm.NewGameButtonHandler);
-
-        won.Object.SetActive(false);
-        panel.SetActive(false);
-        gm.YouWonText = won.Object;
-        gm.GameOverText = over.Object;
-        gm.GameOverScoreText = final;
-        gm.GameOverPanel = panel;
-    }
-
-    static SceneObject Box(Scene scene, SceneObject parent, string name, UIRect rect, Color color, float radius)
-    {
-        var o = scene.Create(name, parent).With(rect);
-        o.Add(new Image { Color = color, Shape = radius > 0 ? ImageShape.RoundedRectangle : ImageShape.Rectangle, CornerRadius = radius });
-        return o;
-    }
-
-    static Text Label(Scene scene, SceneObject parent, string name, UIRect rect, string value, float size, Color color)
-        => scene.Create(name, parent).With(rect).Add(new Text { Value = value, FontSize = size, Bold = true, Color = color });
-
-    static Button TextButton(Scene scene, SceneObject parent, string name, UIRect rect, string caption, float size)
-    {
-        var o = Box(scene, parent, name, rect, MergePalette.Button, 10);
-        Label(scene, o, "Label", UIRect.Stretch(), caption, size, MergePalette.ButtonText);
-        return o.Add(new Button());
     }
 }
