@@ -81,6 +81,8 @@ public static class MergeBench
             BenchUtil.Report("scene frame, headless, board at rest: median", BenchUtil.MedianMicros(5000, rt.Step), "µs");
             BenchUtil.Report("scene frame, headless, board at rest: allocated", BenchUtil.BytesPerCall(5000, rt.Step), "bytes", "0");
         }
+        Windowed();
+
         var input = new ScriptedInput();
         using (var rt = Make(input))
         {
@@ -101,5 +103,63 @@ public static class MergeBench
             BenchUtil.Report("scene frame, headless, playing animated moves: median", BenchUtil.MedianMicros(5000, Play), "µs");
             BenchUtil.Report("scene frame, headless, playing animated moves: allocated", BenchUtil.BytesPerCall(5000, Play), "bytes");
         }
+    }
+
+    // A board in mid-game, with every kind of tile the screen draws.
+    static readonly int[,] MidGame =
+    {
+        { 2, 4, 8, 16 },
+        { 256, 128, 64, 32 },
+        { 512, 1024, 2048, 0 },
+        { 0, 4, 2, 0 },
+    };
+
+    /// <summary>The scene drawn in a hidden window, against plain raylib calls drawing the same frame.</summary>
+    static void Windowed()
+    {
+        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        {
+            Console.WriteLine("  (windowed frame skipped: no display; run under xvfb-run -a)");
+            return;
+        }
+        var log = new Log { Echo = false };
+        var recorder = new DrawRecorder();
+        using var window = new RaylibWindow(new WindowOptions { Hidden = true, VSync = false, TargetFps = 0, Recorder = recorder }, log);
+        using var rt = new Runtime(new RuntimeOptions { Seed = 1, Log = log, Renderer = window, Headless = false });
+        MergeScenes.Register(rt.Scenes);
+        rt.Start("merge");
+        rt.Step();
+        var gm = rt.FindObjectOfType<GameManagerMerge>()!;
+        gm.EmptyTiles.Clear();
+        for (int r = 0; r < 4; r++)
+            for (int c = 0; c < 4; c++)
+                gm.AllTiles[r, c].Number = MidGame[r, c];
+        ScoreTrackerMerge.Instance!.Score = 12_345;
+        for (int i = 0; i < 120; i++) rt.Step();
+
+        recorder.Recording = true;
+        rt.Step();
+        recorder.Recording = false;
+        // The machine may be busy: the two are timed in turns, so both see the same load.
+        var scene = new double[400];
+        var bare = new double[400];
+        for (int i = -40; i < scene.Length; i++)
+        {
+            long t0 = Stopwatch.GetTimestamp();
+            rt.Step();
+            long t1 = Stopwatch.GetTimestamp();
+            window.RenderRecorded(recorder);
+            long t2 = Stopwatch.GetTimestamp();
+            if (i < 0) continue;
+            scene[i] = Stopwatch.GetElapsedTime(t0, t1).TotalMicroseconds;
+            bare[i] = Stopwatch.GetElapsedTime(t1, t2).TotalMicroseconds;
+        }
+        Array.Sort(scene);
+        Array.Sort(bare);
+        double sceneMedian = scene[scene.Length / 2], bareMedian = bare[bare.Length / 2];
+        BenchUtil.Report("scene frame, window (hidden, no vsync), mid-game board: median", sceneMedian, "µs");
+        BenchUtil.Report($"bare raylib loop drawing the same {recorder.Count} primitives: median", bareMedian, "µs");
+        BenchUtil.Report("ratio scene / bare raylib", sceneMedian / bareMedian, "×");
+        BenchUtil.Report("scene frame, window: allocated", BenchUtil.BytesPerCall(300, rt.Step), "bytes");
     }
 }
