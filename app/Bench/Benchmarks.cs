@@ -18,7 +18,10 @@ public static class Benchmarks
     static readonly (string Name, Action Run)[] All =
     {
         ("core", CoreBench.Run),
+        ("words", WordsBench.Run),
         ("settings", SettingsBench.Run),
+        ("window", WindowBench.Run),
+        ("physics", PhysicsBench.Run),
         ("merge", MergeBench.Run),
     };
 }

@@ -21,7 +21,8 @@ public sealed class RuntimeOptions
 ///
 /// One frame, in this order:
 ///   1. advance time (frame time capped at MaxDeltaTime, scaled by TimeScale)
-///   2. sample input
+///   2. sample input, then every system's FrameStart (finished background work is applied here, so
+///      its results and callbacks land at one fixed point of the frame)
 ///   3. starts of components that became active since the last starts point
 ///   4. physics: 0..MaxPhysicsStepsPerFrame fixed steps of 50 Hz from an accumulator; each step runs
 ///      the scripts' OnPhysicsStep, then every system's PhysicsStep (world step, then trigger and
@@ -291,6 +292,7 @@ public sealed class Runtime : IDisposable
         if (_shutDown) return;
         Time.BeginFrame(_clock.NextDelta());
         Input.Sample();
+        for (int i = 0; i < _systems.Count; i++) Guard(_systems[i], "FrameStart", static s => s.FrameStart());
         Lifecycle.RunStarts();
         RunPhysics();
         Pointer.Route();
@@ -299,7 +301,7 @@ public sealed class Runtime : IDisposable
         Tasks.ResumeDue();
         Tweens.Advance(Time.DeltaTime);
         Lifecycle.RunList(Lifecycle.LateList, Moment.LateFrame);
-        foreach (var s in _systems) Guard(s, "BeforeDraw", static s => s.BeforeDraw());
+        ForEachSystem("BeforeDraw", static s => s.BeforeDraw());
         try { Renderer.Render(this); }
         catch (Exception ex) { ReportError(null, "draw", ex); }
         Tasks.ResumeEndOfFrame();
@@ -328,10 +330,16 @@ public sealed class Runtime : IDisposable
             n++;
             Time.InPhysicsStep = true;
             Lifecycle.RunList(Lifecycle.PhysicsList, Moment.PhysicsStep);
-            foreach (var s in _systems) Guard(s, "PhysicsStep", static s => s.PhysicsStep(s.Runtime.Time.FixedDeltaTime));
+            ForEachSystem("PhysicsStep", static s => s.PhysicsStep(s.Runtime.Time.FixedDeltaTime));
             Time.InPhysicsStep = false;
         }
         if (Time.PhysicsAccumulator < 0) Time.PhysicsAccumulator = 0;
+    }
+
+    /// <summary>By index: a system may attach another while being called (the first canvas it shows).</summary>
+    void ForEachSystem(string what, Action<RuntimeSystem> a)
+    {
+        for (int i = 0; i < _systems.Count; i++) Guard(_systems[i], what, a);
     }
 
     void Guard(RuntimeSystem s, string what, Action<RuntimeSystem> a)
@@ -370,7 +378,7 @@ public sealed class Runtime : IDisposable
         _delayedDestroys.RemoveAll(d => d.Obj.IsDestroyed);
         _templates.Clear();
         Pointer.Reset();
-        foreach (var s in _systems) Guard(s, "SceneUnloaded", static s => s.SceneUnloaded());
+        ForEachSystem("SceneUnloaded", static s => s.SceneUnloaded());
 
         var scene = new Scene(this, def.Name, def.BuildIndex);
         ActiveScene = scene;
@@ -393,7 +401,7 @@ public sealed class Runtime : IDisposable
         _shutDown = true;
         Lifecycle.QuitAll(AllRoots());
         foreach (var r in AllRoots().ToList()) Lifecycle.DestroyNow(r);
-        foreach (var s in _systems) Guard(s, "Shutdown", static s => s.Shutdown());
+        ForEachSystem("Shutdown", static s => s.Shutdown());
         Settings.Dispose();
     }
 

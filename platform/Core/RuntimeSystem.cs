@@ -7,6 +7,9 @@ public abstract class RuntimeSystem
     public Runtime Runtime { get; internal set; } = null!;
 
     protected internal virtual void OnAttached() { }
+    /// <summary>Once per frame, after input is sampled and before any script runs: apply the results
+    /// of work done off the frame thread (finished downloads).</summary>
+    protected internal virtual void FrameStart() { }
     /// <summary>Once per fixed step, after the scripts' physics step: step the world, deliver events.</summary>
     protected internal virtual void PhysicsStep(float dt) { }
     /// <summary>After the late frame, before drawing (layout, syncing).</summary>

@@ -9,7 +9,7 @@ public sealed class TestGame : IDisposable
     public Runtime Rt { get; }
     public ScriptedInput Input { get; } = new();
 
-    public TestGame(int seed = 1, SettingsStore? settings = null)
+    public TestGame(int seed = 1, SettingsStore? settings = null, string? dataDir = null)
     {
         Rt = new Runtime(new RuntimeOptions
         {
@@ -17,6 +17,7 @@ public sealed class TestGame : IDisposable
             Input = Input,
             Log = new Log { Echo = false },
             Settings = settings,
+            DataDir = dataDir,
         });
     }
 
@@ -46,6 +47,20 @@ public sealed class TestGame : IDisposable
             Rt.Step();
         }
         throw new Xunit.Sdk.XunitException($"condition not met within {max} frames");
+    }
+
+    /// <summary>Runs frames, a millisecond of real time apart, until the condition holds (for work that
+    /// happens off the frame thread, such as downloads); fails after <paramref name="seconds"/> of real time.</summary>
+    public int PumpUntil(Func<bool> condition, double seconds = 15)
+    {
+        var until = DateTime.UtcNow.AddSeconds(seconds);
+        for (int frames = 0; ; frames++)
+        {
+            if (condition()) return frames;
+            if (DateTime.UtcNow > until) throw new Xunit.Sdk.XunitException($"condition not met within {seconds} s ({frames} frames)");
+            Rt.Step();
+            Thread.Sleep(1);
+        }
     }
 
     public void Seconds(float s) => Frames((int)MathF.Ceiling(s * 60f - 1e-3f));

@@ -1,0 +1,153 @@
+using Minigames.Frame;
+using Minigames.Platform;
+
+namespace Minigames.Games.Words;
+
+/// <summary>
+/// The word-game content holder: it keeps the content document (downloaded, or the stored copy),
+/// files its rows into the 27 word lists, and carries the current mode <see cref="myGame"/> from the
+/// menus into the game scenes. It lives from the entry scene until the player leaves the word games
+/// (its object is tagged "deleteme" and destroyed on the way out).
+/// </summary>
+public sealed class GameManager_emoji : Component
+{
+    /// <summary>The holder that was created last.</summary>
+    public static GameManager_emoji? gm_emoji_instance;
+
+    /// <summary>The built-in document; seeds the stored copy on the very first start.</summary>
+    public string s = "";
+
+    public string myGame = "";
+
+    public readonly List<string> aleftwords = new(), arightwords = new();
+    public readonly List<string> sleftwords = new(), srightwords = new();
+    public readonly List<string> rleftwords = new(), rrightwords = new();
+    public readonly List<string> eleftwords = new();
+    public readonly List<string> epzlimg1 = new(), epzlimg2 = new();
+    public readonly List<string> img1words = new(), img1imgs = new();
+    public readonly List<string> img2words = new(), img2img1 = new(), img2img2 = new();
+    public readonly List<string> img3img1 = new(), img3img2 = new(), img3img3 = new();
+    public readonly List<string> img4words = new(), img4img1 = new(), img4img2 = new(), img4img3 = new(), img4img4 = new();
+    public readonly List<string> img42difimg = new(), img42img1 = new(), img42img2 = new(), img42img3 = new(), img42q = new();
+
+    /// <summary>True once the download task has filled the lists.</summary>
+    public bool ListsFilled { get; private set; }
+
+    protected override void OnCreated()
+    {
+        gm_emoji_instance = this;
+        Scenes.KeepAcrossLoads(Object);
+    }
+
+    protected override void OnStarted()
+    {
+        if (Settings.GetString(WordKeys.JsonDownloaded) != "yes")
+        {
+            Settings.SetString(WordKeys.JsonDownloaded, "yes");
+            Settings.SetString(WordKeys.MainJson, s);
+        }
+        myGame = "none";
+        StartTask(downloadJson(), nameof(downloadJson));
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (gm_emoji_instance == this) gm_emoji_instance = null;
+    }
+
+    IEnumerator<Wait> downloadJson()
+    {
+        string url = Runtime.GetSystem<ContentAddresses>().DocumentUrl;
+        var request = Runtime.GetSystem<Http>().Get(url, Http.DocumentLimit);
+        yield return Wait.For(request);
+
+        ListItem? document = null;
+        if (request.Result == HttpResult.ConnectionError)
+        {
+            Log.Info("error");
+            Log.Warning($"The content document could not be fetched from {url} ({request.Error}); using the stored copy.");
+        }
+        else
+        {
+            yield return Wait.EndOfFrame;
+            string body = request.Succeeded ? request.Text : "";
+            string why = request.Succeeded ? "" : request.Error;
+            if (request.Succeeded && ContentDocument.TryAccept(body, out var downloaded, out why))
+            {
+                Settings.SetString(WordKeys.MainJson, body);
+                document = downloaded;
+            }
+            else
+            {
+                Log.Warning($"The content document from {url} was not taken ({why}); the stored copy stays.");
+            }
+        }
+
+        fillLists(document ?? storedDocument());
+        ListsFilled = true;
+
+        myGame = Random.Range(0, 3) switch
+        {
+            0 => "emoji",
+            1 => "emojipzl",
+            2 => "emojipzl2",
+            _ => "emojihalf",
+        };
+        Scenes.Load("words");
+    }
+
+    /// <summary>The stored copy, read leniently; the built-in document if the stored copy cannot be read at all.</summary>
+    ListItem storedDocument()
+    {
+        if (ContentDocument.TryParse(Settings.GetString(WordKeys.MainJson), out var stored, out var problem)) return stored;
+        Log.Error($"The stored content document cannot be read ({problem}); using the built-in one.");
+        if (ContentDocument.TryParse(s, out var builtIn, out problem)) return builtIn;
+        Log.Error($"The built-in content document cannot be read ({problem}); the word lists stay empty.");
+        return new ListItem();
+    }
+
+    /// <summary>Appends every sheet's rows to its lists, sheet by sheet in the fixed order.</summary>
+    public void fillLists(ListItem doc)
+    {
+        foreach (var (name, rows, columns) in ContentDocument.Sheets)
+        {
+            var sheet = rows(doc);
+            if (sheet == null) { Log.Warning($"The content document has no sheet \"{name}\"; it counts as empty."); continue; }
+            int skipped = 0;
+            foreach (var row in sheet)
+            {
+                if (!ContentDocument.IsWhole(row, columns)) { skipped++; continue; }
+                fileRow(name, row!);
+            }
+            if (skipped > 0) Log.Warning($"{skipped} row(s) of \"{name}\" lack one of {string.Join(", ", columns)} and were skipped.");
+        }
+    }
+
+    void fileRow(string sheet, Values r)
+    {
+        switch (sheet)
+        {
+            case "awordsheet": aleftwords.Add(r.word1!); arightwords.Add(r.word2!); break;
+            case "swordsheet": sleftwords.Add(r.word1!); srightwords.Add(r.word2!); break;
+            case "rwordsheet": rleftwords.Add(r.word1!); rrightwords.Add(r.word2!); break;
+            case "ewordsheet": eleftwords.Add(Lower(r.word1)); break;
+            case "epuzzlesheet": epzlimg1.Add(Lower(r.word1)); epzlimg2.Add(Lower(r.word2)); break;
+            case "img1wordsheet": img1words.Add(Lower(r.word1)); img1imgs.Add(Lower(r.word2)); break;
+            case "img2wordsheet": img2words.Add(r.word!); img2img1.Add(Lower(r.word1)); img2img2.Add(Lower(r.word2)); break;
+            case "img3wordsheet": img3img1.Add(Lower(r.word1)); img3img2.Add(Lower(r.word2)); img3img3.Add(Lower(r.word3)); break;
+            case "img4wordsheet":
+                img4words.Add(r.word!);
+                img4img1.Add(Lower(r.word1)); img4img2.Add(Lower(r.word2)); img4img3.Add(Lower(r.word3)); img4img4.Add(Lower(r.word4));
+                break;
+            case "img4diffsheet":
+                img42difimg.Add(Lower(r.word));
+                img42img1.Add(Lower(r.word1)); img42img2.Add(Lower(r.word2)); img42img3.Add(Lower(r.word3)); img42q.Add(Lower(r.word4));
+                break;
+        }
+    }
+
+    static string Lower(string? v) => v!.ToLowerInvariant();
+
+    /// <summary>Loads the scene named <paramref name="sinName"/>.</summary>
+    public void loadScene(string sinName) => Scenes.Load(sinName);
+}

@@ -1,0 +1,14 @@
+#pragma warning disable CS8981 // the class keeps the name the scenes use
+using Minigames.Platform;
+
+namespace Minigames.Games.Words;
+
+/// <summary>A bound button that leaves the word games for a named scene.</summary>
+public sealed class ifnointernet : Component
+{
+    public void loadpmenu(string scenename)
+    {
+        Destroy(Runtime.FindWithTag("deleteme")!);
+        Scenes.Load(scenename);
+    }
+}

@@ -1,0 +1,29 @@
+using Minigames.Platform;
+
+namespace Minigames.Games.Words;
+
+/// <summary>Bound buttons: a random word-game mode, or leaving the word games for "pmenu".</summary>
+public sealed class loadScene_emoji : Component
+{
+    /// <summary>The mode and scene of each draw from 0 to 15.</summary>
+    public static readonly (string Mode, string Scene)[] Draws =
+    {
+        ("awords", "words"), ("swords", "words"), ("rwords", "words"), ("emoji", "words"),
+        ("emojipzl", "words"), ("emojipzl2", "words"), ("img1game", "imgword"), ("img2game", "imgword"),
+        ("img4game", "imgword"), ("img3", "img3"), ("emoji", "words"), ("emojipzl2", "words"),
+        ("img1game", "imgword"), ("img4", "img4"), ("emojihalf", "words"), ("emojihalf", "words"),
+    };
+
+    public void loadScn()
+    {
+        var (mode, scene) = Draws[Random.Range(0, 15)];
+        GameManager_emoji.gm_emoji_instance!.myGame = mode;
+        Scenes.Load(scene);
+    }
+
+    public void loadMenu()
+    {
+        Destroy(Runtime.FindWithTag("deleteme")!);
+        Scenes.Load("pmenu");
+    }
+}

@@ -1,0 +1,67 @@
+namespace Minigames.Platform;
+
+public enum ImageRequestState { NotStarted, Loading, Loaded, Failed, Dropped }
+
+/// <summary>
+/// One picture to load from an address, set up with the chained calls and begun with
+/// <see cref="Start"/>. Callbacks run on the frame thread: start inside <see cref="Start"/>; the rest at
+/// frame starts (a picture already in the memory cache loads inside <see cref="Start"/>). Order:
+/// start → progress (percent, when it changes) → downloaded → loaded → end, or start → … → error → end.
+/// A picture found in a cache skips progress and downloaded. When the target is destroyed before the
+/// picture arrives, the request is dropped without further callbacks.
+/// </summary>
+public sealed class ImageRequest : IWaitable
+{
+    readonly ImageFetcher _fetcher;
+    internal PictureTarget? Target;
+    internal Action? StartAction, DownloadedAction, EndAction;
+    internal Action<int>? ProgressAction;
+    internal Action<Texture>? LoadedAction;
+    internal Action<string>? ErrorAction;
+    internal int LastPercent = -1;
+
+    internal ImageRequest(ImageFetcher fetcher, string url)
+    {
+        _fetcher = fetcher;
+        Url = url;
+    }
+
+    public string Url { get; }
+    public Texture? PlaceholderTexture { get; private set; }
+    public float FadeSeconds { get; private set; }
+    public bool UseCache { get; private set; } = true;
+
+    public ImageRequestState State { get; internal set; }
+    public bool IsDone => State is ImageRequestState.Loaded or ImageRequestState.Failed or ImageRequestState.Dropped;
+    public Texture? Texture { get; internal set; }
+    public string Error { get; internal set; } = "";
+    /// <summary>Where the picture came from: "memory", "disk" or "network".</summary>
+    public string Source { get; internal set; } = "";
+
+    public ImageRequest Into(Sprite sprite) { Target = PictureTarget.Of(sprite); return this; }
+    public ImageRequest Into(Image image) { Target = PictureTarget.Of(image); return this; }
+    /// <summary>Shown on the target from the start until the picture arrives (and kept on an error).</summary>
+    public ImageRequest Placeholder(Texture? texture) { PlaceholderTexture = texture; return this; }
+    /// <summary>The picture fades in from transparent over this time once loaded.</summary>
+    public ImageRequest FadeIn(float seconds) { FadeSeconds = MathF.Max(0, seconds); return this; }
+    /// <summary>Use and fill the memory and disk caches (on by default).</summary>
+    public ImageRequest Cached(bool on) { UseCache = on; return this; }
+
+    public ImageRequest OnStart(Action a) { StartAction += a; return this; }
+    public ImageRequest OnProgress(Action<int> a) { ProgressAction += a; return this; }
+    public ImageRequest OnDownloaded(Action a) { DownloadedAction += a; return this; }
+    public ImageRequest OnLoaded(Action<Texture> a) { LoadedAction += a; return this; }
+    public ImageRequest OnError(Action<string> a) { ErrorAction += a; return this; }
+    public ImageRequest OnEnd(Action a) { EndAction += a; return this; }
+
+    /// <summary>Begins loading (once).</summary>
+    public ImageRequest Start()
+    {
+        if (State == ImageRequestState.NotStarted) _fetcher.Begin(this);
+        return this;
+    }
+
+    internal bool TargetGone => Target is { IsGone: true };
+
+    public override string ToString() => $"picture {Url} ({State}{(Error.Length > 0 ? ": " + Error : "")})";
+}

@@ -1,0 +1,124 @@
+using Minigames.Frame;
+using Minigames.Games.Words;
+using Minigames.Platform;
+using Minigames.Scenes.Words;
+
+namespace Minigames.Tests.Words;
+
+[Collection("word games")]
+public class WordScenesTests
+{
+    static TestGame Make(string? dataDir = null)
+    {
+        var g = new TestGame(dataDir: dataDir);
+        WordScenes.Register(g.Rt.Scenes);
+        g.Scene("pmenu", _ => { });
+        return g;
+    }
+
+    static Button ButtonLabelled(TestGame g, string text)
+        => g.Rt.FindObjectsOfType<Button>().Single(b => b.Object.GetComponentInChildren<Text>()?.Value == text);
+
+    [Fact]
+    public void The_built_in_document_is_whole_so_a_download_of_it_is_taken()
+    {
+        var text = File.ReadAllText(Path.Combine(ContentAddresses.BuiltInFolder, "words.json"));
+        Assert.True(ContentDocument.TryAccept(text, out _, out var problem), problem);
+    }
+
+    [Fact]
+    public void Out_of_the_box_the_word_games_download_their_content_and_pictures_from_the_games_own_server()
+    {
+        using var data = new TempDir();
+        using var g = Make(data.Path);
+        g.Start("wordgames");
+        g.PumpUntil(() => g.Rt.Scenes.ActiveName == "words");
+        var holder = GameManager_emoji.gm_emoji_instance!;
+        Assert.Equal(0, g.Rt.Log.Count("error")); // downloaded, not recalled
+        Assert.StartsWith("http://127.0.0.1:", g.Rt.GetSystem<ContentAddresses>().DocumentUrl);
+        Assert.True(holder.aleftwords.Count >= 40);
+
+        var preview = g.Rt.FindObjectOfType<WordGamePreview>()!;
+        g.PumpUntil(() => preview.pictures.Where(p => p.Object.ActiveSelf).All(p => p.Texture != null));
+        Assert.Contains(holder.myGame, preview.modeText!.Value);
+        Assert.Contains(holder.eleftwords[0], preview.listText!.Value);
+        Assert.Contains(data.AllFiles(), f => f.Contains("pictures"));
+        Assert.Equal(0, g.Rt.ErrorCount);
+    }
+
+    [Fact]
+    public void The_menus_open_every_mode_and_lead_back()
+    {
+        using var g = Make();
+        g.Start("wordgames");
+        g.PumpUntil(() => g.Rt.Scenes.ActiveName == "words");
+        var holder = GameManager_emoji.gm_emoji_instance!;
+
+        ButtonLabelled(g, "Menu").Click();
+        g.Frames(2);
+        Assert.Equal("menu", g.Rt.Scenes.ActiveName);
+        var seen = new Dictionary<string, string>();
+        foreach (var label in new[] { "Opposites", "Same meaning", "Rhymes", "Picture pairs", "Go together", "Make a word", "Picture halves" })
+        {
+            ButtonLabelled(g, label).Click();
+            g.Frames(1);
+            seen[holder.myGame] = g.Rt.Scenes.ActiveName;
+            g.Rt.Scenes.Load("menu");
+            g.Frames(1);
+        }
+        Assert.Equal(new[] { "awords", "emoji", "emojihalf", "emojipzl", "emojipzl2", "rwords", "swords" }, seen.Keys.Order());
+        Assert.All(seen.Values, v => Assert.Equal("words", v));
+
+        ButtonLabelled(g, "More games").Click();
+        g.Frames(1);
+        Assert.Equal("submenu", g.Rt.Scenes.ActiveName);
+        foreach (var (label, mode, scene) in new[] { ("Picture to word", "img1game", "imgword"), ("Two pictures, one word", "img2game", "imgword"),
+                     ("Four pictures, one word", "img4game", "imgword"), ("Three in order", "img3", "img3"), ("Odd one out", "img4", "img4") })
+        {
+            ButtonLabelled(g, label).Click();
+            g.Frames(1);
+            Assert.Equal((mode, scene), (holder.myGame, g.Rt.Scenes.ActiveName));
+            g.Rt.Scenes.Load("submenu");
+            g.Frames(1);
+        }
+
+        ButtonLabelled(g, "Word puzzles").Click();
+        g.Frames(2);
+        Assert.Equal("subsubmenu", g.Rt.Scenes.ActiveName);
+        Assert.Equal("51", ButtonLabelled(g, "51").Object.GetComponentInChildren<Text>()!.Value);
+        ButtonLabelled(g, "7").Click();
+        g.Frames(1);
+        Assert.Equal("wordpuzzle7", g.Rt.Scenes.ActiveName);
+        ButtonLabelled(g, "Back").Click();
+        g.Frames(1);
+        ButtonLabelled(g, "Back").Click();
+        g.Frames(2);
+        Assert.Equal("submenu", g.Rt.Scenes.ActiveName);
+        ButtonLabelled(g, "Back").Click();
+        g.Frames(2);
+        Assert.Equal("menu", g.Rt.Scenes.ActiveName);
+
+        ButtonLabelled(g, "More games").Click();
+        g.Frames(1);
+        ButtonLabelled(g, "Find 5 differences").Click();
+        g.Frames(1);
+        Assert.Equal("find30", g.Rt.Scenes.ActiveName);
+        Assert.True(holder.Object.IsDestroyed);
+        Assert.Equal(0, g.Rt.ErrorCount);
+    }
+
+    [Fact]
+    public void The_menu_picture_comes_from_the_picture_address_of_a_name_the_content_has()
+    {
+        using var g = Make();
+        g.Start("wordgames");
+        g.PumpUntil(() => g.Rt.Scenes.ActiveName == "words");
+        g.Rt.Scenes.Load("menu");
+        g.Frames(1);
+        var picture = g.Rt.FindObjectOfType<getImg_emoji>()!;
+        Assert.Equal(g.Rt.GetSystem<ContentAddresses>().PictureUrl("star"), picture.url);
+        var image = picture.GetComponent<Image>()!;
+        g.PumpUntil(() => image.Texture != null);
+        Assert.Equal(0, g.Rt.Log.Warnings);
+    }
+}
