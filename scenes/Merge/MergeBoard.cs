@@ -9,12 +9,12 @@ namespace Minigames.Scenes.Merge;
 /// panel that covers the board when the game is won or lost.</summary>
 public static class MergeBoard
 {
-    const float Size = 500, Gap = 14, Radius = 10;
+    const float Size = 480, Gap = 14, Radius = 10, Bottom = 80;
 
     public static void Build(SceneObject canvas, GameManagerMerge gm, addTileScore counter)
     {
-        var place = UIRect.At(new(0.5f, 0), new(Size, Size), new(0, 110 + Size / 2));
-        Ui.Child(canvas, "Board Shadow", UIRect.At(new(0.5f, 0), new(Size, Size), new(0, 110 + Size / 2 - 8)))
+        var place = UIRect.At(new(0.5f, 0), new(Size, Size), new(0, Bottom + Size / 2));
+        Ui.Child(canvas, "Board Shadow", UIRect.At(new(0.5f, 0), new(Size, Size), new(0, Bottom + Size / 2 - 8)))
             .Add(new Image { Color = MergePalette.Shadow, Shape = ImageShape.RoundedRectangle, CornerRadius = 22, Softness = 22, RaycastTarget = false });
         var board = Ui.Child(canvas, "Board", place);
         board.Add(new Image { Color = MergePalette.Board, Shape = ImageShape.RoundedRectangle, CornerRadius = 22 });

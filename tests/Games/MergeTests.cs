@@ -400,6 +400,22 @@ public class MergeTests
         Assert.Null(TileStyleHolderMerge.Instance);
     }
 
+    [Fact]
+    public void Escape_asks_before_leaving_and_asks_no_more_when_pressed_again()
+    {
+        using var p = new MergePlay();
+        var confirm = p.Object("rusure/Confirm");
+        Assert.False(confirm.ActiveSelf);
+        p.G.Input.TapKey(Key.Escape);
+        p.G.Frames(1);
+        Assert.True(confirm.ActiveSelf);
+        p.G.Frames(1);
+        p.G.Input.TapKey(Key.Escape);
+        p.G.Frames(1);
+        Assert.False(confirm.ActiveSelf);
+        Assert.Equal("merge", p.G.Rt.Scenes.ActiveName);
+    }
+
     [Theory]
     [InlineData(0f, 11)]
     [InlineData(0.03f, 12)]
