@@ -20,7 +20,8 @@ public static class Benchmarks
         ("core", CoreBench.Run),
         ("words", WordsBench.Run),
         ("settings", SettingsBench.Run),
-        ("physics", PhysicsBench.Run),
         ("window", WindowBench.Run),
+        ("physics", PhysicsBench.Run),
+        ("merge", MergeBench.Run),
     };
 }

@@ -1,3 +1,4 @@
+using Minigames.Frame;
 using Minigames.Platform;
 
 namespace Minigames.Games.Sliding;
@@ -16,7 +17,7 @@ public sealed class TileManagerEasy : SlidingBoard
             var area = Object.GetChild(i).GetComponent<Area2D>();
             if (area != null) area.Enabled = false;
         }
-        Settings.SetInt(SlidingKeys.WinCounter, Settings.GetInt(SlidingKeys.WinCounter) + 1);
+        Settings.SetInt(Keys.WinCounter, Settings.GetInt(Keys.WinCounter) + 1);
         base.Won();
     }
 }

@@ -1,6 +1,8 @@
 using System.Numerics;
+using Minigames.Frame;
 using Minigames.Games.Sliding;
 using Minigames.Platform;
+using Minigames.Scenes.Frame;
 using Minigames.Scenes.Kit;
 
 namespace Minigames.Scenes.Sliding;
@@ -22,7 +24,7 @@ namespace Minigames.Scenes.Sliding;
 /// </code>
 /// Cells are <see cref="Spacing"/> apart, so a neighbour is nearer than 2 units and a diagonal one
 /// is not. The easy scene opens on a start card: its Play button calls <c>easyMoveCamera</c> to
-/// frame the board (built around (0.8, 1.1)), then shows the board, which starts the preview.
+/// frame the board (built around (0.8, 1.16)), then shows the board, which starts the preview.
 /// </summary>
 public static class SlidingScenes
 {
@@ -32,7 +34,7 @@ public static class SlidingScenes
 
     public const float Spacing = 1.8f;
     /// <summary>The easy board's middle: a little above the point the camera is moved to, leaving room for the win panel.</summary>
-    public static readonly Vector2 EasyCenter = moveCam123.EasyCameraPosition.XY() + new Vector2(0, 0.45f);
+    public static readonly Vector2 EasyCenter = moveCam123.EasyCameraPosition.XY() + new Vector2(0, 0.06f);
     /// <summary>A tile's side before the entry scales it by 1.55, leaving a thin gap between tiles.</summary>
     public const float TileSide = 1.1f;
     const float PieceOverlap = 0.06f;
@@ -50,8 +52,8 @@ public static class SlidingScenes
 
     static void BuildHard(Scene s)
     {
-        var cam = Ui.Camera(s, Palette.SkyBottom, orthographicSize: 7.2f);
-        cam.Object.LocalPosition = new Vector3(0, -0.6f, -10); // the board sits a little above the middle
+        var cam = Ui.Camera(s, Palette.SkyBottom, orthographicSize: 7.7f);
+        cam.Object.LocalPosition = new Vector3(0, -0.1f, -10); // the board sits a little above the middle
         Ui.WorldBackground(s, cam);
         var root = s.Create("Slide 15");
         var canvas = Ui.Canvas(s);
@@ -59,11 +61,12 @@ public static class SlidingScenes
         Board<hidetilesra, TileManager, TilesScript, GameScript>(s, root, 4, Vector2.Zero, SlidingPictures.LandscapeTexture(), win);
         Header(canvas, "Slide 15");
         win.SetAsLastSibling();
+        QuitConfirm.Add(s, backButton: false);
     }
 
     static void BuildEasy(Scene s)
     {
-        var cam = Ui.Camera(s, Palette.SkyBottom, orthographicSize: 5.6f);
+        var cam = Ui.Camera(s, Palette.SkyBottom, orthographicSize: 5.85f);
         // The sky is laid around the board; the camera starts off it until Play frames the board.
         cam.Object.LocalPosition = moveCam123.EasyCameraPosition;
         Ui.WorldBackground(s, cam).Object.LocalScale *= 1.4f;
@@ -77,13 +80,14 @@ public static class SlidingScenes
         StartCard(s, canvas, root);
         Header(canvas, "Slide 8"); // over the start card's veil, so its back button still works
         win.SetAsLastSibling();
+        QuitConfirm.Add(s, backButton: false);
     }
 
+    /// <summary>Under the banner strip: the back arrow to the menu, the title and the hint.</summary>
     static void Header(SceneObject canvas, string title)
     {
-        Ui.Title(canvas, title, fromTop: 72, size: TypeScale.Heading, width: 300);
-        Ui.Label(canvas, "Tap a tile next to the gap", Ui.Place(0.5f, 1, 420, 40, 0, -124), TypeScale.Caption);
-        Ui.BackButton(canvas).OnClick.Add(() => canvas.Runtime.Scenes.Load(Menu));
+        FrameLook.Title(canvas, title, "Tap a tile next to the gap", width: 300);
+        FrameLook.BackArrow(canvas, "Button back").Object.Add(new clk { level = Menu });
     }
 
     /// <summary>The board's cells, tiles, preview and scripts, centred on <paramref name="center"/>, row 0 at the top.</summary>
@@ -151,13 +155,12 @@ public static class SlidingScenes
     /// same board again, or go back to the menu.</summary>
     static SceneObject WinPanel(SceneObject canvas)
     {
-        var rt = canvas.Runtime;
         var panel = Ui.Child(canvas, "WinPanel", UIRect.Stretch());
-        var card = Ui.Panel(panel, UIRect.At(new Vector2(0.5f, 0), new Vector2(500, 236), new Vector2(0, 134)), "Solved!");
+        var card = Ui.Panel(panel, UIRect.At(new Vector2(0.5f, 0), new Vector2(500, 224), new Vector2(0, 124)), "Solved!");
         Ui.Icon(card.Parent!, Icons.Trophy, UIRect.At(new Vector2(0, 1), new Vector2(64, 64), new Vector2(70, -62)), Palette.Sun);
         Ui.Icon(card.Parent!, Icons.Star, UIRect.At(new Vector2(1, 1), new Vector2(56, 56), new Vector2(-70, -62)), Palette.Sun);
-        Ui.Button(card, "Play again", Icons.Restart, Palette.Mint, Ui.Place(0.25f, 0.5f, 212, 84, -4, 0), TypeScale.Label).OnClick.Add(() => rt.Scenes.Reload());
-        Ui.Button(card, "Menu", Icons.Home, Palette.Sky, Ui.Place(0.75f, 0.5f, 212, 84, 4, 0), TypeScale.Label).OnClick.Add(() => rt.Scenes.Load(Menu));
+        Ui.Button(card, "Play again", Icons.Restart, Palette.Mint, Ui.Place(0.25f, 0.5f, 212, 84, -4, 0), TypeScale.Label).Object.Add(new relod());
+        Ui.Button(card, "Menu", Icons.Home, Palette.Sky, Ui.Place(0.75f, 0.5f, 212, 84, 4, 0), TypeScale.Label).Object.Add(new clk { level = Menu });
         panel.SetActive(false);
         return panel;
     }

@@ -297,6 +297,20 @@ public class SlidingTests
     }
 
     [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Escape_asks_before_leaving(bool easy)
+    {
+        using var t = new SlidingTable(easy);
+        t.G.Seconds(0.5f);
+        var confirm = t.Rt.FindObjectOfType<Minigames.Frame.rusure>()!.Object.GetChild(0);
+        Assert.False(confirm.ActiveSelf);
+        t.G.Input.TapKey(Key.Escape);
+        t.G.Frames(2);
+        Assert.True(confirm.ActiveSelf);
+    }
+
+    [Theory]
     [InlineData(new[] { 0, 1, 2, 3 }, true)]
     [InlineData(new[] { 1, 0, 2, 3 }, false)]
     [InlineData(new[] { 1, 2, 0, 3 }, true)]
