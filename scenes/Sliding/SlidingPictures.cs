@@ -49,13 +49,12 @@ public static class SlidingPictures
 
     static byte ToByte(float v) => (byte)Math.Clamp(MathF.Round(v * 255), 0, 255);
 
-    static readonly System.Collections.Concurrent.ConcurrentDictionary<string, Vector3> Colors = new();
+    /// <summary>"#RRGGBB" as a colour; read by hand because it runs for every sample.</summary>
+    static Vector3 Hex(string h) => new(Byte(h, 1) / 255f, Byte(h, 3) / 255f, Byte(h, 5) / 255f);
 
-    static Vector3 Hex(string hex) => Colors.GetOrAdd(hex, static h =>
-    {
-        var c = Color.FromHex(h);
-        return new Vector3(c.R, c.G, c.B);
-    });
+    static int Byte(string h, int i) => Digit(h[i]) * 16 + Digit(h[i + 1]);
+
+    static int Digit(char c) => c <= '9' ? c - '0' : (c | 0x20) - 'a' + 10;
 
     static Vector3 Mix(Vector3 a, Vector3 b, float t) => a + (b - a) * Math.Clamp(t, 0, 1);
 
