@@ -12,6 +12,7 @@ public static class SceneList
         // 0: the start screen. Until the app frame lands, a small demo stands here.
         scenes.Register("demo", DemoScene.Build);
         Words.WordScenes.Register(scenes);
+        Showcase.ShowcaseScene.Register(scenes);
         scenes.Register("physics-lab", PhysicsLabScene.Build);
     }
 }
