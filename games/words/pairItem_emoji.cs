@@ -25,6 +25,8 @@ public abstract class pairItem_emoji : Component
     public Line? l;
     public Sprite? sp;
 
+    Camera? _camera;
+
     public SceneObject Anchor => Object.GetChild(0);
     public Sprite AnchorSprite => Anchor.GetComponent<Sprite>()!;
     public SceneObject Content => Object.GetChild(1);
@@ -97,7 +99,8 @@ public abstract class pairItem_emoji : Component
         Anchor.SetActive(true);
         l!.Enabled = true;
 
-        var cam = Runtime.MainCamera;
+        if (_camera is not { IsActiveAndEnabled: true }) _camera = Runtime.MainCamera; // a look-up walks the scene
+        var cam = _camera;
         if (cam == null) return;
         var screen = Input.PointerPosition;
         var pointer = cam.ScreenToWorldPoint(new Vector3(screen, Anchor.Position.Z - cam.Object.Position.Z));

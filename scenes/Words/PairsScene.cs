@@ -38,6 +38,7 @@ public static class PairsScene
         var canvas = Ui.Canvas(s, "Canvas");
         TopBar(s, canvas, game);
         game.onewordNotice = Notice(canvas);
+        Stars(canvas);
 
         var panels = Ui.Canvas(s, "Panels", sortingOrder: 10);
         game.winPanl = ResultPanel(s, panels, "winPanl", won: true, game);
@@ -137,6 +138,16 @@ public static class PairsScene
         game.note.MaxSize = TypeScale.Heading;
         var hint = Ui.Label(canvas, "Draw a line from each card to its partner", UIRect.At(new Vector2(0.5f, 1), new Vector2(460, 34), new Vector2(0, -136)), TypeScale.Caption);
         hint.Color = Color.White.WithAlpha(0.85f);
+    }
+
+    /// <summary>Four stars under the cards that light as pairs are joined.</summary>
+    static void Stars(SceneObject canvas)
+    {
+        var row = Ui.Child(canvas, "pair stars", UIRect.At(new Vector2(0.5f, 0), new Vector2(300, 60), new Vector2(0, 78)));
+        var stars = new VectorImage[tiny1GameManager_emoji.Rows];
+        for (int i = 0; i < stars.Length; i++)
+            stars[i] = Ui.Icon(row, Icons.Star, UIRect.At(new Vector2(0.5f, 0.5f), new Vector2(54, 54), new Vector2((i - 1.5f) * 70, 0)), Color.White.WithAlpha(0.25f));
+        row.Add(new PairStars { stars = stars, lit = Palette.Sun });
     }
 
     /// <summary>The word notice of the make-a-word game: a pill under the instruction line; the text
