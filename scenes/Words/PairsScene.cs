@@ -138,6 +138,7 @@ public static class PairsScene
         game.note.MaxSize = TypeScale.Heading;
         var hint = Ui.Label(canvas, "Draw a line from each card to its partner", UIRect.At(new Vector2(0.5f, 1), new Vector2(460, 34), new Vector2(0, -136)), TypeScale.Caption);
         hint.Color = Color.White.WithAlpha(0.85f);
+        hint.Object.Add<ModeHint>();
     }
 
     /// <summary>Four stars under the cards that light as pairs are joined.</summary>

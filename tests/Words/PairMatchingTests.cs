@@ -32,6 +32,39 @@ public class PairMatchingTests
         Assert.Equal(mode == "emojipzl2", p.Game.onewordNotice!.ActiveSelf);
         Assert.False(p.Game.winPanl!.ActiveSelf);
         Assert.False(p.Game.losePanl!.ActiveSelf);
+        Assert.Equal(Minigames.Scenes.Words.ModeHint.For(mode), p.Rt.FindObjectOfType<Minigames.Scenes.Words.ModeHint>()!.GetComponent<Text>()!.Value);
+    }
+
+    [Theory]
+    [InlineData("awords")]
+    [InlineData("swords")]
+    [InlineData("rwords")]
+    [InlineData("emoji")]
+    [InlineData("emojipzl")]
+    [InlineData("emojipzl2")]
+    [InlineData("emojihalf")]
+    public void Every_mode_can_be_lost_tried_again_won_and_started_anew_with_the_pointer(string mode)
+    {
+        using var p = Open(mode, seed: 7);
+        p.Solve(swap: true);
+        p.G.Seconds(2.6f);
+        Assert.True(p.Game.losePanl!.ActiveSelf);
+        p.Click(p.ButtonLabelled("Try again"));
+        p.G.Seconds(0.6f);
+        p.Solve();
+        p.G.Seconds(2.8f);
+        Assert.True(p.Game.winPanl!.ActiveSelf);
+        var rows = p.Game.number.ToList();
+        p.Click(p.ButtonLabelled("New game"));
+        p.G.Frames(3);
+        Assert.False(p.Game.winPanl.ActiveSelf);
+        p.Solve();
+        p.G.Seconds(2.8f);
+        Assert.True(p.Game.winPanl.ActiveSelf);
+        Assert.NotEqual(rows, p.Game.number);
+        Assert.Equal(2, p.Rt.GetSystem<AudioSystem>().PlayCount("win"));
+        Assert.Equal(1, Plays(p, "wrong"));
+        Assert.Equal(0, p.Rt.ErrorCount);
     }
 
     [Fact]
