@@ -21,7 +21,8 @@ public static class Benchmarks
         ("words", WordsBench.Run),
         ("pairs", PairsBench.Run),
         ("settings", SettingsBench.Run),
-        ("physics", PhysicsBench.Run),
         ("window", WindowBench.Run),
+        ("physics", PhysicsBench.Run),
+        ("merge", MergeBench.Run),
     };
 }

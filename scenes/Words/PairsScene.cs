@@ -1,6 +1,7 @@
 using System.Numerics;
 using Minigames.Games.Words;
 using Minigames.Platform;
+using Minigames.Scenes.Frame;
 using Minigames.Scenes.Kit;
 
 namespace Minigames.Scenes.Words;
@@ -17,9 +18,12 @@ public static class PairsScene
     /// <summary>The rim of the state colour left around the face.</summary>
     const float Rim = 0.09f;
     const float PictureSide = 1.12f;
-    /// <summary>The camera sits a little above the rows' middle so the cards leave room for the top bar.</summary>
-    const float CameraY = 0.55f;
-    const float CameraSize = 5.4f;
+    /// <summary>The camera sits above the rows' middle so the cards leave room for the banner strip and
+    /// the top bar.</summary>
+    const float CameraY = 1.04f;
+    const float CameraSize = 5.6f;
+    /// <summary>The top of the screen kept free for the banner advert.</summary>
+    const float BannerStrip = 90;
 
     public static void Build(Scene s)
     {
@@ -45,6 +49,7 @@ public static class PairsScene
         game.losePanl = ResultPanel(s, panels, "losePanl", won: false, game);
 
         s.Create("tiny1GameManager_emoji").Add(game);
+        QuitConfirm.Add(s, backButton: false);
     }
 
     static SceneObject Sound(Scene s, string name, string clip)
@@ -126,17 +131,19 @@ public static class PairsScene
 
     static void TopBar(Scene s, SceneObject canvas, tiny1GameManager_emoji game)
     {
-        Ui.BackButton(canvas).OnClick.Add(() => s.Runtime.Scenes.Load("menu"));
+        float bar = -(BannerStrip + 54);
+        Ui.IconButton(canvas, Icons.Back, Palette.Coral, UIRect.At(new Vector2(0, 1), new Vector2(84, 84), new Vector2(60, bar)))
+            .OnClick.Add(() => s.Runtime.Scenes.Load("menu"));
         var leave = s.Create("leave", canvas).With(new loadScene_emoji());
-        Ui.IconButton(canvas, Icons.Home, Palette.Sky, UIRect.At(new Vector2(1, 1), new Vector2(84, 84), new Vector2(-64, -64)))
+        Ui.IconButton(canvas, Icons.Home, Palette.Sky, UIRect.At(new Vector2(1, 1), new Vector2(84, 84), new Vector2(-60, bar)))
             .OnClick.Add(() => leave.GetComponent<loadScene_emoji>()!.loadMenu());
 
-        game.note = Ui.Label(canvas, "", UIRect.At(new Vector2(0.5f, 1), new Vector2(330, 96), new Vector2(0, -64)), TypeScale.Heading, bold: true);
+        game.note = Ui.Label(canvas, "", UIRect.At(new Vector2(0.5f, 1), new Vector2(330, 92), new Vector2(0, bar)), TypeScale.Heading, bold: true);
         game.note.ShadowColor = Palette.TextShadow;
         game.note.BestFit = true;
         game.note.MinSize = 22;
         game.note.MaxSize = TypeScale.Heading;
-        var hint = Ui.Label(canvas, "Draw a line from each card to its partner", UIRect.At(new Vector2(0.5f, 1), new Vector2(460, 34), new Vector2(0, -136)), TypeScale.Caption);
+        var hint = Ui.Label(canvas, "Draw a line from each card to its partner", UIRect.At(new Vector2(0.5f, 1), new Vector2(460, 34), new Vector2(0, bar - 64)), TypeScale.Caption);
         hint.Color = Color.White.WithAlpha(0.85f);
         hint.Object.Add<ModeHint>();
     }
@@ -144,7 +151,7 @@ public static class PairsScene
     /// <summary>Four stars under the cards that light as pairs are joined.</summary>
     static void Stars(SceneObject canvas)
     {
-        var row = Ui.Child(canvas, "pair stars", UIRect.At(new Vector2(0.5f, 0), new Vector2(300, 60), new Vector2(0, 78)));
+        var row = Ui.Child(canvas, "pair stars", UIRect.At(new Vector2(0.5f, 0), new Vector2(300, 60), new Vector2(0, 62)));
         var stars = new VectorImage[tiny1GameManager_emoji.Rows];
         for (int i = 0; i < stars.Length; i++)
             stars[i] = Ui.Icon(row, Icons.Star, UIRect.At(new Vector2(0.5f, 0.5f), new Vector2(54, 54), new Vector2((i - 1.5f) * 70, 0)), Color.White.WithAlpha(0.25f));
@@ -155,9 +162,9 @@ public static class PairsScene
     /// sits at child 0 of child 0 of its child 0.</summary>
     static SceneObject Notice(SceneObject canvas)
     {
-        var notice = Ui.Child(canvas, "onewordNotice", UIRect.At(new Vector2(0.5f, 1), new Vector2(300, 58), new Vector2(0, -196)));
+        var notice = Ui.Child(canvas, "onewordNotice", UIRect.At(new Vector2(0.5f, 1), new Vector2(300, 54), new Vector2(0, -(BannerStrip + 168))));
         var pill = Ui.Child(notice, "pill", UIRect.Stretch());
-        pill.Add(new Image { Color = Palette.Paper, Shape = ImageShape.RoundedRectangle, CornerRadius = 29, RaycastTarget = false });
+        pill.Add(new Image { Color = Palette.Paper, Shape = ImageShape.RoundedRectangle, CornerRadius = 27, RaycastTarget = false });
         var inner = Ui.Child(pill, "inner", UIRect.Stretch(54, 18, 0, 0));
         Ui.Child(inner, "word", UIRect.Stretch()).Add(new Text
         {
