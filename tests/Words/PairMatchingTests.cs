@@ -453,7 +453,7 @@ public class PairMatchingTests
     }
 
     [Fact]
-    public void The_menu_buttons_go_back_to_the_word_game_menu_or_leave_the_word_games()
+    public void The_menu_buttons_go_back_to_the_word_game_menu_or_leave_the_word_games_and_Escape_asks_first()
     {
         using (var p = Open("awords"))
         {
@@ -464,6 +464,13 @@ public class PairMatchingTests
         }
         using (var p = Open("awords"))
         {
+            p.Input.TapKey(Key.Escape);
+            p.G.Frames(1);
+            Assert.True(Minigames.Frame.rusure.rusureinstance!.Object.GetChild(0).ActiveSelf);
+            p.G.Frames(1);
+            p.Input.TapKey(Key.Escape);
+            p.G.Frames(1);
+            Assert.False(Minigames.Frame.rusure.rusureinstance!.Object.GetChild(0).ActiveSelf);
             p.Click(p.Rt.FindObjectsOfType<Button>().Single(b => b.Object.Name == "Button home"));
             p.G.Frames(1);
             Assert.Equal("pmenu", p.Rt.Scenes.ActiveName);
