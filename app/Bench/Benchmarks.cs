@@ -19,6 +19,7 @@ public static class Benchmarks
     {
         ("core", CoreBench.Run),
         ("words", WordsBench.Run),
+        ("pairs", PairsBench.Run),
         ("settings", SettingsBench.Run),
         ("window", WindowBench.Run),
         ("physics", PhysicsBench.Run),
