@@ -126,7 +126,9 @@ internal sealed class FontFace : IGlyphMetrics, IDisposable
     public void Dispose()
     {
         if (IsFallback) return;
-        foreach (var a in _atlases) if (a != null) UnloadFont(a.Font);
+        // A size that would not load holds the reference atlas too: unload each font once.
+        var done = new HashSet<uint>();
+        foreach (var a in _atlases) if (a != null && done.Add(a.TextureId)) UnloadFont(a.Font);
         Array.Clear(_atlases);
     }
 }
