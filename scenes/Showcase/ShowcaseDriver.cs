@@ -31,7 +31,12 @@ public sealed class ShowcaseDriver : Component
         var bank = Runtime.GetSystem<SoundBank>();
         Play?.OnClick.Add(() => { if (SoundOn) bank.Play("coin"); _stars += 5; StarPill?.SetTrigger("Pulse"); });
         Levels?.OnClick.Add(() => { if (SoundOn) bank.Play("tap"); });
-        Back?.OnClick.Add(() => { if (SoundOn) bank.Play("whoosh"); });
+        Back?.OnClick.Add(() =>
+        {
+            if (SoundOn) bank.Play("whoosh");
+            // Back to the main menu (build index 1) when the game has one.
+            if (Scenes.Find(1) != null && Scenes.ActiveIndex != 1) Scenes.Load(1);
+        });
         Sound?.OnValueChanged.Add(on => { if (on) bank.Play("pop"); });
     }
 
