@@ -76,7 +76,7 @@ internal sealed class Painter
     public static int ArcSegments(float pixelRadius, float angle)
     {
         float r = MathF.Max(0.5f, pixelRadius);
-        float step = 2 * MathF.Acos(MathF.Max(0.2f, 1 - 0.3f / r)); // chord error under a third of a render pixel
+        float step = 2 * MathF.Acos(MathF.Max(0.2f, 1 - 0.45f / r)); // chord error under half a render pixel (a quarter of a logical one)
         return Math.Clamp((int)MathF.Ceiling(angle / step), 1, 96);
     }
 
@@ -280,13 +280,21 @@ internal sealed class Painter
         BeginBatch(DrawMode.Quads, texture == 0 ? White : texture);
         // Everything goes out as quads (rlgl draws each as two triangles from one index list), so a fan
         // takes two triangles a quad and an edge strip one quad an edge: a third fewer vertices.
-        if (fromFirstPoint)
+        int verts;
+        if (n == 4)
+        {
+            // A four-cornered shape (rectangles, mostly) is one quad.
+            V(_q[0], _c[0], _uv[0]); V(_q[1], _c[1], _uv[1]); V(_q[2], _c[2], _uv[2]); V(_q[3], _c[3], _uv[3]);
+            verts = 4;
+        }
+        else if (fromFirstPoint)
         {
             for (int i = 1; i < n - 1; i += 2)
             {
                 int k = Math.Min(i + 2, n - 1);
                 V(_q[0], _c[0], _uv[0]); V(_q[i], _c[i], _uv[i]); V(_q[i + 1], _c[i + 1], _uv[i + 1]); V(_q[k], _c[k], _uv[k]);
             }
+            verts = 4 * (n / 2);
         }
         else
         {
@@ -301,8 +309,8 @@ internal sealed class Painter
                 int j = (i + 1) % n, k = i + 2 >= n + 1 ? j : (i + 2) % n;
                 V(hp, hc, huv); V(_q[i], _c[i], _uv[i]); V(_q[j], _c[j], _uv[j]); V(_q[k], _c[k], _uv[k]);
             }
+            verts = 4 * ((n + 1) / 2);
         }
-        int verts = 4 * ((n + 1) / 2);
         if (feather > 0) { Ring(n, outset); verts += 4 * n; }
         Rlgl.End();
         Rlgl.SetTexture(0);
