@@ -128,7 +128,13 @@ internal sealed class UIDrawer
         var box = tex != 0 && img.PreserveAspect ? Fit(rect, img.Texture!.Width / (float)img.Texture.Height) : rect;
         if (box.Width <= 0 || box.Height <= 0) return;
         var c = Painter.ToRaylib(color);
-        if (color.A > 0)
+        if (color.A > 0 && tex == 0 && (img.FillMethod == FillMethod.None || img.FillAmount >= 1))
+        {
+            var top = img.GradientTop is { } g ? Painter.ToRaylib(g.Multiply(tint)) : c;
+            BoxImage(img.Shape, img.CornerRadius, box, toPx, MathF.Max(1f, img.Softness * pxScale), c, top);
+            _rec?.Image(img, box, toPx, c, tex);
+        }
+        else if (color.A > 0)
         {
             _p.BeginPath();
             ImagePath(img, box, c, pxScale);
@@ -146,6 +152,31 @@ internal sealed class UIDrawer
             _p.Transform(toPx);
             _p.Stroke(img.OutlineWidth * pxScale, null, closed: true);
             _rec?.Path(_p, img.OutlineWidth * pxScale, closed: true);
+        }
+    }
+
+    /// <summary>A plain rectangle, rounded rectangle or circle in layout space as one smoothed quad.</summary>
+    void BoxImage(ImageShape shape, float cornerRadius, Rect box, Matrix3x2 toPx, float softness, RColor bottom, RColor top)
+    {
+        var c = Vector2.Transform(box.Center, toPx);
+        var ax = Vector2.TransformNormal(Vector2.UnitX, toPx);
+        var ay = Vector2.TransformNormal(Vector2.UnitY, toPx);
+        float sx = ax.Length(), sy = ay.Length();
+        if (sx < 1e-6f || sy < 1e-6f) return;
+        ax /= sx; ay /= sy;
+        float hw = box.Width / 2 * sx, hh = box.Height / 2 * sy;
+        switch (shape)
+        {
+            case ImageShape.Circle:
+                float r = MathF.Min(box.Width, box.Height) / 2;
+                _p.Box(c, ax, ay, r * sx, r * sy, MathF.Min(r * sx, r * sy), softness, bottom, top, ellipse: MathF.Abs(sx - sy) > 1e-3f * sx);
+                break;
+            case ImageShape.RoundedRectangle:
+                _p.Box(c, ax, ay, hw, hh, cornerRadius * MathF.Min(sx, sy), softness, bottom, top, ellipse: false);
+                break;
+            default:
+                _p.Box(c, ax, ay, hw, hh, 0, softness, bottom, top, ellipse: false);
+                break;
         }
     }
 
@@ -214,11 +245,10 @@ internal sealed class UIDrawer
                     _rec?.Path(_p, 0, closed: true);
                     break;
                 case VectorOp.Circle:
-                    _p.AddArc(Map(box, part.Center), new Vector2(part.Radius * side), 0, MathF.Tau, c, part.Radius * side * pxScale);
-                    _p.DropLast();
-                    _p.Transform(toPx);
-                    _p.FillFan();
-                    _rec?.Path(_p, 0, closed: true);
+                    float cr = part.Radius * side;
+                    var cc = Map(box, part.Center);
+                    BoxImage(ImageShape.Circle, 0, new Rect(cc.X - cr, cc.Y - cr, 2 * cr, 2 * cr), toPx, 1, c, c);
+                    _rec?.Circle(Vector2.Transform(cc, toPx), cr * pxScale, c);
                     break;
                 case VectorOp.Ring:
                     _p.AddArc(Map(box, part.Center), new Vector2(part.Radius * side), 0, MathF.Tau, c, part.Radius * side * pxScale);
@@ -230,10 +260,14 @@ internal sealed class UIDrawer
                 case VectorOp.RoundedRect:
                     var b = part.Box;
                     var r = new Rect(box.X + b.X * box.Width, box.Y + b.Y * box.Height, b.Width * box.Width, b.Height * box.Height);
-                    _p.AddRoundedRect(r, part.Radius * side, c, pxScale);
-                    _p.Transform(toPx);
-                    _p.FillFan();
-                    _rec?.Path(_p, 0, closed: true);
+                    BoxImage(ImageShape.RoundedRectangle, part.Radius * side, r, toPx, 1, c, c);
+                    if (_rec is { Recording: true })
+                    {
+                        _p.BeginPath();
+                        _p.AddRoundedRect(r, part.Radius * side, c, pxScale);
+                        _p.Transform(toPx);
+                        _rec.Path(_p, 0, closed: true);
+                    }
                     break;
                 case VectorOp.Stroke:
                     var pts = part.Points!;

@@ -72,15 +72,22 @@ internal sealed class WorldDrawer
         var color = Painter.ToRaylib(s.Color);
         uint tex = s.Texture != null ? _textures.Get(s.Texture) : 0;
 
-        _p.BeginPath();
-        ShapePath(s, color, pxPerLocal);
-        if (_p.Count < 3) return;
-        if (tex != 0) _p.MapUv(new Rect(-s.Size.X / 2, -s.Size.Y / 2, s.Size.X, s.Size.Y), s.UvRect);
-        if (!ProjectPath(m, cam)) return;
-        if (color.A > 0)
+        if (tex == 0 && cam.Orthographic && s.Shape is SpriteShape.Rectangle or SpriteShape.RoundedRectangle or SpriteShape.Circle or SpriteShape.Ellipse)
         {
-            if (s.Shape == SpriteShape.Polygon && tex == 0) _p.FillPolygon();
-            else _p.FillFan(1f, tex);
+            if (color.A > 0) BoxSprite(s, m, cam, color);
+        }
+        else
+        {
+            _p.BeginPath();
+            ShapePath(s, color, pxPerLocal);
+            if (_p.Count < 3) return;
+            if (tex != 0) _p.MapUv(new Rect(-s.Size.X / 2, -s.Size.Y / 2, s.Size.X, s.Size.Y), s.UvRect);
+            if (!ProjectPath(m, cam)) return;
+            if (color.A > 0)
+            {
+                if (s.Shape == SpriteShape.Polygon && tex == 0) _p.FillPolygon();
+                else _p.FillFan(1f, tex);
+            }
         }
         _rec?.Sprite(s, m, cam, color, tex);
         if (s.OutlineWidth > 0 && s.OutlineColor.A > 0)
@@ -90,6 +97,34 @@ internal sealed class WorldDrawer
             if (!ProjectPath(m, cam)) return;
             _p.Stroke(s.OutlineWidth * ppu, null, closed: true);
             _rec?.Path(_p, s.OutlineWidth * ppu, closed: true);
+        }
+    }
+
+    /// <summary>A plain shape under an orthographic camera is an affine image of its box: one quad
+    /// that the shape shader smooths.</summary>
+    void BoxSprite(Sprite s, Matrix4x4 m, in CameraView cam, RColor color)
+    {
+        cam.Project(Vector3.Transform(Vector3.Zero, m), out var c);
+        cam.Project(Vector3.Transform(Vector3.UnitX, m), out var px);
+        cam.Project(Vector3.Transform(Vector3.UnitY, m), out var py);
+        var ax = px - c; var ay = py - c;
+        float sx = ax.Length(), sy = ay.Length();
+        if (sx < 1e-6f || sy < 1e-6f) return;
+        ax /= sx; ay /= sy;
+        var half = s.Size / 2;
+        switch (s.Shape)
+        {
+            case SpriteShape.Circle:
+                float r = MathF.Min(half.X, half.Y);
+                _p.Box(c, ax, ay, r * sx, r * sy, MathF.Min(r * sx, r * sy), 1, color, color, ellipse: MathF.Abs(sx - sy) > 1e-3f * sx);
+                break;
+            case SpriteShape.Ellipse:
+                _p.Box(c, ax, ay, half.X * sx, half.Y * sy, 0, 1, color, color, ellipse: true);
+                break;
+            default:
+                float rad = s.Shape == SpriteShape.RoundedRectangle ? Math.Clamp(s.CornerRadius, 0, 0.5f) * MathF.Min(s.Size.X, s.Size.Y) * MathF.Min(sx, sy) : 0;
+                _p.Box(c, ax, ay, half.X * sx, half.Y * sy, rad, 1, color, color, ellipse: false);
+                break;
         }
     }
 
