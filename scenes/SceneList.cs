@@ -1,5 +1,6 @@
 using Minigames.Platform;
 using Minigames.Scenes.Demo;
+using Minigames.Scenes.PhysicsLab;
 
 namespace Minigames.Scenes;
 
@@ -11,5 +12,6 @@ public static class SceneList
         // 0: the start screen. Until the app frame lands, a small demo stands here.
         scenes.Register("demo", DemoScene.Build);
         Words.WordScenes.Register(scenes);
+        scenes.Register("physics-lab", PhysicsLabScene.Build);
     }
 }

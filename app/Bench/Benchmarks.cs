@@ -20,5 +20,6 @@ public static class Benchmarks
         ("core", CoreBench.Run),
         ("words", WordsBench.Run),
         ("settings", SettingsBench.Run),
+        ("physics", PhysicsBench.Run),
     };
 }
