@@ -16,11 +16,24 @@ public static class Game
 
         IInputSource input = cl.Monkey ? new MonkeyInput(rng.Derive(7), Runtime.CanvasSize) : new NoInput();
         IFrameClock clock = new FixedClock();
-        IRenderer? renderer = null;
+        RaylibWindow? window = null;
         if (!cl.Headless)
         {
-            log.Warning("The window is not built yet; running headless.");
+            // raylib ends the process when there is no display to open a window on: say so instead.
+            if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) &&
+                string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+            {
+                Console.Error.WriteLine("minigames: no display to open the window on (run under xvfb-run, or with --headless)");
+                settings.Dispose();
+                return 2;
+            }
+            var (w, h) = cl.Window ?? (540, 960);
+            window = new RaylibWindow(new WindowOptions { Width = w, Height = h }, log);
+            if (!cl.Monkey) input = new RaylibInput(window);
+            clock = new RealClock();
         }
+        using var windowLifetime = window;
+        IRenderer? renderer = window;
 
         using var rt = new Runtime(new RuntimeOptions
         {
@@ -34,6 +47,8 @@ public static class Game
             Headless = cl.Headless,
         });
         rt.Device.AllowQuit = !cl.Monkey;
+        rt.Device.LaunchBrowser = window != null && !cl.Monkey;
+        if (window != null) rt.GetSystem<AudioSystem>().Backend = new RaylibAudio(log);
         (registerScenes ?? SceneList.Register)(rt.Scenes);
         try
         {
@@ -45,6 +60,11 @@ public static class Game
             return 2;
         }
         rt.Run(cl.Frames);
+        if (cl.Screenshot != null)
+        {
+            if (window != null) window.SaveScreenshot(cl.Screenshot);
+            else log.Warning("--screenshot needs the window; a headless run draws nothing.");
+        }
         int errors = rt.ErrorCount;
         rt.Shutdown();
         if (cl.Frames > 0 && errors > 0)

@@ -17,6 +17,10 @@ public sealed class Animator : Component
     float _t;
     Vector3 _baseScale, _basePos;
     readonly List<string> _fired = new();
+    readonly List<(Component Part, float Alpha)> _fading = new();
+
+    /// <summary>A trigger fired each time the object is shown (a panel that grows in when opened).</summary>
+    public string? PlayOnEnable;
 
     /// <summary>Sets the animation a trigger plays.</summary>
     public Animator Define(string trigger, AnimClip clip) { _clips[trigger] = clip; return this; }
@@ -35,6 +39,7 @@ public sealed class Animator : Component
         _t = 0;
         _baseScale = Object.LocalScale;
         _basePos = Object.LocalPosition;
+        if (clip.Kind == AnimKind.FadeIn) RememberAlphas();
         Apply(0);
     }
 
@@ -44,6 +49,11 @@ public sealed class Animator : Component
         _t += Time.DeltaTime;
         if (_t >= _playing.Duration) Finish();
         else Apply(_t / _playing.Duration);
+    }
+
+    protected internal override void OnEnabled()
+    {
+        if (PlayOnEnable != null) SetTrigger(PlayOnEnable);
     }
 
     protected internal override void OnDisabled() { if (_playing != null) Finish(); }
@@ -82,9 +92,20 @@ public sealed class Animator : Component
         }
     }
 
+    /// <summary>A fade brings every part to its own alpha (a shadow at 0.3 ends at 0.3, not at 1).</summary>
+    void RememberAlphas()
+    {
+        _fading.Clear();
+        foreach (var g in Object.GetComponentsInChildren<Graphic>()) _fading.Add((g, g.Color.A));
+        foreach (var r in Object.GetComponentsInChildren<Renderable>()) _fading.Add((r, r.Color.A));
+    }
+
     void SetAlpha(float a)
     {
-        foreach (var g in Object.GetComponentsInChildren<Graphic>()) g.Color = g.Color.WithAlpha(a);
-        foreach (var r in Object.GetComponentsInChildren<Renderable>()) r.Color = r.Color.WithAlpha(a);
+        foreach (var (part, alpha) in _fading)
+        {
+            if (part is Graphic g) g.Color = g.Color.WithAlpha(alpha * a);
+            else if (part is Renderable r) r.Color = r.Color.WithAlpha(alpha * a);
+        }
     }
 }

@@ -216,6 +216,9 @@ public sealed class Runtime : IDisposable
         _persistent.Add(o);
     }
 
+    /// <summary>The objects kept across loads (the renderer walks them without allocating).</summary>
+    internal IReadOnlyList<SceneObject> PersistentRoots => _persistent;
+
     /// <summary>The roots of the active scene, then the objects kept across loads.</summary>
     public IEnumerable<SceneObject> AllRoots()
     {

@@ -16,6 +16,8 @@ public sealed class Button : Component
     public float PressedScale = 0.95f;
 
     public bool IsPressed { get; private set; }
+    /// <summary>0..1, how far the pressed look has come (the window eases it so a press reads as a push).</summary>
+    [NotCopied] internal float PressVisual;
     public bool IsHovered { get; internal set; }
 
     public ButtonState State => !Interactable ? ButtonState.Disabled : IsPressed ? ButtonState.Pressed : IsHovered ? ButtonState.Hover : ButtonState.Normal;

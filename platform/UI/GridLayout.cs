@@ -14,8 +14,11 @@ public class GridLayout : Component
     public GridConstraint Constraint = GridConstraint.Flexible;
     public int ConstraintCount = 2;
 
-    /// <summary>Called each time the layout is worked out, before the cells are placed; a subclass
-    /// may change <see cref="CellSize"/> here.</summary>
+    /// <summary>The grid's own rectangle as last laid out (read it in <see cref="CalculateLayoutInputHorizontal"/>).</summary>
+    public Rect Rect { get; private set; }
+
+    /// <summary>Called each time the layout is worked out, after <see cref="Rect"/> is known and before
+    /// the cells are placed; a subclass may change <see cref="CellSize"/> here.</summary>
     public virtual void CalculateLayoutInputHorizontal() { }
 
     public int ShownChildCount
@@ -23,7 +26,8 @@ public class GridLayout : Component
         get
         {
             int n = 0;
-            foreach (var c in Object.Children) if (c.ActiveSelf) n++;
+            var children = Object.Children;
+            for (int i = 0; i < children.Count; i++) if (children[i].ActiveSelf) n++;
             return n;
         }
     }
@@ -45,19 +49,23 @@ public class GridLayout : Component
 
     protected internal override void OnCreated()
     {
-        foreach (var child in Object.Children)
-            if (child.GetComponent<UIRect>() == null) child.Add(new UIRect());
+        var children = Object.Children;
+        for (int i = 0; i < children.Count; i++)
+            if (children[i].GetComponent<UIRect>() == null) children[i].Add(new UIRect());
     }
 
     /// <summary>Places the shown children: each child's rectangle is set to its cell (anchored at the
     /// grid's top-left corner).</summary>
     internal void Arrange(Rect own)
     {
+        Rect = own;
         CalculateLayoutInputHorizontal();
         var (cols, _) = GridSize(own.Width);
         int i = 0;
-        foreach (var child in Object.Children)
+        var children = Object.Children;
+        for (int c = 0; c < children.Count; c++)
         {
+            var child = children[c];
             if (!child.ActiveSelf) continue;
             int col = i % cols, row = i / cols;
             i++;

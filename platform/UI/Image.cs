@@ -19,6 +19,12 @@ public sealed class Image : Graphic
     public bool FillReversed;
     /// <summary>Preserve the texture's aspect ratio inside the rectangle.</summary>
     public bool PreserveAspect;
+    /// <summary>When set, the colour at the top edge; <see cref="Graphic.Color"/> is then the bottom's
+    /// and the image shades from one to the other.</summary>
+    public Color? GradientTop;
+    /// <summary>How far the edge fades out, in pixels: 0 is a crisp edge; a large value gives a soft
+    /// shadow or glow.</summary>
+    public float Softness;
 
     /// <summary>How much of the image is shown, held between 0 and 1.</summary>
     public float FillAmount

@@ -38,19 +38,52 @@ public sealed class UISystem : RuntimeSystem, IPointerHitTester
         return new ElementLayout(rect, local * parent.Matrix, parent.Canvas);
     }
 
-    /// <summary>The shown canvases, lowest sorting order first (the drawing order).</summary>
+    readonly List<Canvas> _canvases = new();
+    Button? _hovered;
+
+    /// <summary>The shown canvases, lowest sorting order first (the drawing order); equal orders keep
+    /// their hierarchy order.</summary>
     public List<Canvas> Canvases()
     {
-        var list = Runtime.FindObjectsOfType<Canvas>();
-        list.RemoveAll(c => !c.IsActiveAndEnabled);
-        list.Sort((a, b) => a.SortingOrder.CompareTo(b.SortingOrder));
+        var list = new List<Canvas>();
+        CollectCanvases(Runtime, list);
         return list;
+    }
+
+    /// <summary>Fills <paramref name="list"/> with the shown canvases in drawing order, allocating nothing.</summary>
+    internal static void CollectCanvases(Runtime rt, List<Canvas> list)
+    {
+        list.Clear();
+        if (rt.ActiveScene != null) Collect(rt.ActiveScene.Roots, list);
+        Collect(rt.PersistentRoots, list);
+        // Insertion sort: stable, and the list is short.
+        for (int i = 1; i < list.Count; i++)
+        {
+            var c = list[i];
+            int j = i - 1;
+            while (j >= 0 && list[j].SortingOrder > c.SortingOrder) { list[j + 1] = list[j]; j--; }
+            list[j + 1] = c;
+        }
+
+        static void Collect(IReadOnlyList<SceneObject> objects, List<Canvas> list)
+        {
+            for (int i = 0; i < objects.Count; i++)
+            {
+                var o = objects[i];
+                if (!o.ActiveInHierarchy) continue;
+                var comps = o.ComponentList;
+                for (int k = 0; k < comps.Count; k++)
+                    if (comps[k] is Canvas c && c.IsActiveAndEnabled) list.Add(c);
+                Collect(o.Children, list);
+            }
+        }
     }
 
     public bool TryHit(Vector2 screen, out SceneObject target, out Vector3 worldPoint)
     {
         worldPoint = new Vector3(screen, 0);
-        var canvases = Canvases();
+        var canvases = _canvases;
+        CollectCanvases(Runtime, canvases);
         for (int i = canvases.Count - 1; i >= 0; i--)
         {
             var hit = HitIn(canvases[i].Object, screen, Matrix3x2.Identity, new Rect(0, 0, Runtime.CanvasSize.X, Runtime.CanvasSize.Y), true);
@@ -95,8 +128,11 @@ public sealed class UISystem : RuntimeSystem, IPointerHitTester
     static SceneObject HandlerFor(SceneObject hit)
     {
         for (var o = hit; o != null && o.GetComponent<Canvas>() == null; o = o.Parent)
-            foreach (var c in o.Components)
-                if (c.IsActiveAndEnabled && HandlesPointer(c)) return o;
+        {
+            var comps = o.ComponentList;
+            for (int i = 0; i < comps.Count; i++)
+                if (comps[i].IsActiveAndEnabled && HandlesPointer(comps[i])) return o;
+        }
         return hit;
     }
 
@@ -106,6 +142,12 @@ public sealed class UISystem : RuntimeSystem, IPointerHitTester
         var input = Runtime.Input;
         SceneObject? over = null;
         if (!input.PointerHeld) TryHit(input.PointerPosition, out over, out _);
-        foreach (var b in Runtime.FindObjectsOfType<Button>()) b.IsHovered = b.Object == over;
+        var button = over?.GetComponent<Button>();
+        if (button == _hovered) return;
+        if (_hovered != null) _hovered.IsHovered = false;
+        _hovered = button;
+        if (button != null) button.IsHovered = true;
     }
+
+    protected internal override void SceneUnloaded() => _hovered = null;
 }

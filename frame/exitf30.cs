@@ -1,0 +1,11 @@
+using Minigames.Platform;
+
+namespace Minigames.Frame;
+
+/// <summary>Back to the start screen (build index 0).</summary>
+public class exitf30 : Component
+{
+    protected override void OnStarted() => this.AttachToOwnButton(quit);
+
+    public void quit() => this.Flow().Load(0, this);
+}

@@ -1,0 +1,12 @@
+using Minigames.Platform;
+
+namespace Minigames.Frame;
+
+public class openUrl : Component
+{
+    public string url = "";
+
+    protected override void OnStarted() => this.AttachToOwnButton(clkMe);
+
+    public void clkMe() => Runtime.Device.OpenUrl(url);
+}

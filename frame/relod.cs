@@ -1,0 +1,10 @@
+using Minigames.Platform;
+
+namespace Minigames.Frame;
+
+public class relod : Component
+{
+    protected override void OnStarted() => this.AttachToOwnButton(relodBe);
+
+    public void relodBe() => this.Flow().Load(Scenes.ActiveIndex, this);
+}

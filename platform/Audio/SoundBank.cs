@@ -1,0 +1,124 @@
+namespace Minigames.Platform;
+
+/// <summary>
+/// The game's sounds, synthesised when first asked for (no sound files): "tap", "pop", "coin",
+/// "whoosh", "wrong", "win", "bounce", "splat". It only makes samples, so it works headless too.
+/// <code>source.Clip = Runtime.GetSystem&lt;SoundBank&gt;().Get("coin");</code>
+/// </summary>
+public sealed class SoundBank : RuntimeSystem
+{
+    public const int SampleRate = 44100;
+    public static readonly string[] Names = { "tap", "pop", "coin", "whoosh", "wrong", "win", "bounce", "splat" };
+
+    readonly Dictionary<string, AudioClip> _clips = new();
+    readonly HashSet<string> _warned = new();
+
+    /// <summary>The clip of that name, or null (logged once) for a name the bank does not know.</summary>
+    public AudioClip? Get(string name)
+    {
+        if (_clips.TryGetValue(name, out var clip)) return clip;
+        var samples = Synthesise(name);
+        if (samples == null)
+        {
+            if (_warned.Add(name)) Runtime.Log.Warning($"No sound called \"{name}\" (known: {string.Join(", ", Names)}).");
+            return null;
+        }
+        clip = new AudioClip(name, samples, SampleRate);
+        _clips[name] = clip;
+        return clip;
+    }
+
+    /// <summary>Plays a sound of the bank at once (no audio source needed).</summary>
+    public void Play(string name, float volume = 1f)
+    {
+        var clip = Get(name);
+        if (clip != null) Runtime.GetSystem<AudioSystem>().Play(clip, volume);
+    }
+
+    internal static short[]? Synthesise(string name) => name switch
+    {
+        "tap" => Render(0.05f, (t, _) => Sine(1400, t) * 0.5f * Decay(t, 0.012f) + Sine(700, t) * 0.3f * Decay(t, 0.02f)),
+        "pop" => Render(0.11f, (t, _) => Sine(Sweep(380, 950, t, 0.07f), t) * Attack(t, 0.003f) * Decay(t, 0.035f)),
+        "coin" => Render(0.32f, (t, _) => (t < 0.07f ? Soft(988, t) : Soft(1319, t)) * 0.55f * (t < 0.07f ? 1 : Decay(t - 0.07f, 0.09f))),
+        "whoosh" => RenderNoise(0.32f, 11, (t, n, f) => f.Band(n, 300 + 2600 * Bell(t / 0.32f), 0.9f) * Bell(t / 0.32f) * 1.6f),
+        "wrong" => Render(0.36f, (t, _) => Buzz(t < 0.16f ? 196 : 147, t) * 0.4f * (t < 0.16f ? Gate(t, 0.15f) : Gate(t - 0.17f, 0.19f))),
+        "win" => Render(0.75f, (t, _) => Arpeggio(t)),
+        "bounce" => Render(0.18f, (t, _) => Sine(Sweep(260, 120, t, 0.15f), t) * 0.7f * Attack(t, 0.002f) * Decay(t, 0.06f)),
+        "splat" => RenderNoise(0.24f, 23, (t, n, f) => f.Low(n, 900) * 1.2f * Decay(t, 0.05f) + Sine(Sweep(120, 55, t, 0.1f), t) * 0.5f * Decay(t, 0.07f)),
+        _ => null,
+    };
+
+    // ---- building blocks (t in seconds) ---------------------------------------------------------
+
+    static float Sine(float hz, float t) => MathF.Sin(2 * MathF.PI * hz * t);
+    /// <summary>A sine with a little third harmonic: bright but not harsh.</summary>
+    static float Soft(float hz, float t) => 0.8f * Sine(hz, t) + 0.2f * Sine(hz * 3, t);
+    static float Buzz(float hz, float t) => MathF.Tanh(3 * Sine(hz, t)) * 0.7f + 0.3f * Sine(hz * 2, t);
+    static float Decay(float t, float tau) => t < 0 ? 0 : MathF.Exp(-t / tau);
+    static float Attack(float t, float len) => t >= len ? 1 : t / len;
+    static float Gate(float t, float len) => t < 0 || t > len ? 0 : MathF.Min(1, MathF.Min(t / 0.005f, (len - t) / 0.02f));
+    static float Bell(float x) => x <= 0 || x >= 1 ? 0 : MathF.Sin(MathF.PI * x) * MathF.Sin(MathF.PI * x);
+
+    /// <summary>Frequency gliding from a to b over len seconds, as a phase-correct instantaneous value.</summary>
+    static float Sweep(float a, float b, float t, float len)
+    {
+        float k = MathF.Min(t, len) / len;
+        return a + (b - a) * k * 0.5f; // average frequency so far keeps sin(2π f t) continuous
+    }
+
+    static float Arpeggio(float t)
+    {
+        float[] notes = { 523.25f, 659.25f, 783.99f, 1046.5f };
+        float v = 0;
+        for (int i = 0; i < notes.Length; i++)
+        {
+            float start = i * 0.1f, local = t - start;
+            if (local < 0) continue;
+            float tau = i == notes.Length - 1 ? 0.25f : 0.12f;
+            v += Soft(notes[i], local) * 0.3f * Attack(local, 0.004f) * Decay(local, tau);
+        }
+        return v;
+    }
+
+    static short[] Render(float seconds, Func<float, int, float> f)
+    {
+        int n = (int)(seconds * SampleRate);
+        var s = new short[n];
+        for (int i = 0; i < n; i++)
+        {
+            float t = i / (float)SampleRate;
+            float fade = MathF.Min(1, (n - i) / (0.004f * SampleRate)); // no click at the end
+            s[i] = ToSample(f(t, i) * fade);
+        }
+        return s;
+    }
+
+    sealed class Filter
+    {
+        float _low, _band, _lp;
+        /// <summary>A state-variable band-pass at <paramref name="hz"/>.</summary>
+        public float Band(float x, float hz, float q)
+        {
+            float f = 2 * MathF.Sin(MathF.PI * MathF.Min(hz, SampleRate / 6f) / SampleRate);
+            float high = x - _low - q * _band;
+            _band += f * high;
+            _low += f * _band;
+            return _band;
+        }
+        public float Low(float x, float hz)
+        {
+            float a = 1 - MathF.Exp(-2 * MathF.PI * hz / SampleRate);
+            _lp += a * (x - _lp);
+            return _lp;
+        }
+    }
+
+    static short[] RenderNoise(float seconds, int seed, Func<float, float, Filter, float> f)
+    {
+        var rng = new RandomSource(seed);
+        var filter = new Filter();
+        return Render(seconds, (t, _) => f(t, rng.Range(-1f, 1f), filter));
+    }
+
+    static short ToSample(float v) => (short)Math.Clamp((int)MathF.Round(MathF.Tanh(v) * 30000f), short.MinValue, short.MaxValue);
+}

@@ -1,0 +1,89 @@
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace Minigames.Platform;
+
+/// <summary>
+/// Sounds through raylib's audio device. Each clip is loaded once from its WAV bytes, with a few
+/// aliases so quick repeats overlap instead of cutting each other off. With no sound device (or a clip
+/// that will not load) everything stays silent and nothing fails.
+/// </summary>
+public sealed class RaylibAudio : IAudioBackend
+{
+    const int Voices = 4;
+
+    sealed class Loaded
+    {
+        public Sound[] Voices = Array.Empty<Sound>();
+        public int Next;
+        public bool Failed;
+    }
+
+    readonly Log _log;
+    readonly List<Loaded> _loaded = new();
+    bool _ready, _disposed;
+
+    public RaylibAudio(Log log)
+    {
+        _log = log;
+        InitAudioDevice();
+        _ready = IsAudioDeviceReady();
+        if (!_ready) log.Info("No sound device: the game is silent.");
+    }
+
+    public bool IsReady => _ready && !_disposed;
+
+    public void Play(AudioClip clip, float volume)
+    {
+        if (!IsReady) return;
+        var l = Load(clip);
+        if (l.Failed) return;
+        var s = l.Voices[l.Next];
+        l.Next = (l.Next + 1) % l.Voices.Length;
+        SetSoundVolume(s, Math.Clamp(volume, 0, 1));
+        PlaySound(s);
+    }
+
+    public void Stop(AudioClip clip)
+    {
+        if (!IsReady || clip.DeviceHandle is not Loaded l || l.Failed) return;
+        foreach (var s in l.Voices) StopSound(s);
+    }
+
+    Loaded Load(AudioClip clip)
+    {
+        if (clip.DeviceHandle is Loaded l) return l;
+        l = new Loaded();
+        clip.DeviceHandle = l;
+        _loaded.Add(l);
+        var wave = LoadWaveFromMemory(".wav", Wav.Encode(clip.Samples, clip.SampleRate));
+        if (!IsWaveValid(wave)) { Fail(clip, l); return l; }
+        var sound = LoadSoundFromWave(wave);
+        UnloadWave(wave);
+        if (!IsSoundValid(sound)) { Fail(clip, l); return l; }
+        l.Voices = new Sound[Voices];
+        l.Voices[0] = sound;
+        for (int i = 1; i < Voices; i++) l.Voices[i] = LoadSoundAlias(sound); // only from a valid sound
+        return l;
+    }
+
+    void Fail(AudioClip clip, Loaded l)
+    {
+        l.Failed = true;
+        _log.Warning($"The sound {clip.Name} could not be loaded; it stays silent.");
+    }
+
+    public void Dispose()
+    {
+        if (_disposed) return;
+        _disposed = true;
+        foreach (var l in _loaded)
+        {
+            if (l.Failed || l.Voices.Length == 0) continue;
+            for (int i = 1; i < l.Voices.Length; i++) UnloadSoundAlias(l.Voices[i]);
+            UnloadSound(l.Voices[0]);
+        }
+        _loaded.Clear();
+        if (_ready) CloseAudioDevice();
+    }
+}

@@ -1,0 +1,183 @@
+using System.Numerics;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+using RColor = Raylib_cs.Color;
+
+namespace Minigames.Platform;
+
+public sealed class WindowOptions
+{
+    public string Title { get; init; } = "Minigames";
+    public int Width { get; init; } = 540;
+    public int Height { get; init; } = 960;
+    /// <summary>A window that is never shown (benchmarks under a virtual display).</summary>
+    public bool Hidden { get; init; }
+    public bool VSync { get; init; } = true;
+    /// <summary>Frames per second to hold to; 0 runs as fast as it can.</summary>
+    public int TargetFps { get; init; } = 60;
+    /// <summary>Write down each frame's primitives (the bench compares against a bare raylib loop).</summary>
+    public DrawRecorder? Recorder { get; init; }
+}
+
+/// <summary>
+/// The desktop window. Each frame is drawn into a render texture of the logical canvas (540 × 960
+/// logical pixels, at two or more render pixels each so edges come out smooth), which is then scaled
+/// into the window with bars around it. Drawing order: clear with the main camera's background, 3D
+/// meshes (depth-tested), flat world things by sorting order then hierarchy order, then the canvases by
+/// sorting order (overlays have the highest).
+/// </summary>
+public sealed class RaylibWindow : IRenderer, IDisposable
+{
+    static readonly RColor Bars = new(24, 24, 28, 255);
+
+    readonly Log _log;
+    readonly Vector2 _canvas = Runtime.CanvasSize;
+    readonly Painter _painter = new();
+    readonly FontSet _fonts;
+    readonly TextDrawer _text;
+    readonly TextureCache _textures;
+    readonly MeshDrawer _meshes;
+    readonly WorldDrawer _world;
+    readonly UIDrawer _ui;
+    readonly SceneCollector _collector = new();
+    readonly DrawRecorder? _recorder;
+    RenderTexture2D _target;
+    int _scale;
+    bool _disposed, _drewFrame;
+    RColor _lastBackground;
+    CameraView _lastView;
+
+    public RaylibWindow(WindowOptions options, Log log)
+    {
+        _log = log;
+        _recorder = options.Recorder;
+        SetTraceLogLevel(TraceLogLevel.Warning);
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
+        if (options.VSync) flags |= ConfigFlags.VSyncHint;
+        if (options.Hidden) flags |= ConfigFlags.HiddenWindow;
+        SetConfigFlags(flags);
+        InitWindow(options.Width, options.Height, options.Title);
+        if (!IsWindowReady()) throw new InvalidOperationException("the window could not be opened");
+        SetExitKey(KeyboardKey.Null); // Escape is the game's back key, never "close"
+        SetWindowMinSize(135, 240);
+        SetTargetFPS(options.TargetFps);
+        _fonts = new FontSet(log);
+        _text = new TextDrawer(_fonts, _painter);
+        _textures = new TextureCache(log);
+        _meshes = new MeshDrawer(_textures, log);
+        _world = new WorldDrawer(_painter, _text, _textures, _recorder);
+        _ui = new UIDrawer(_painter, _text, _textures, _recorder);
+        EnsureTarget();
+    }
+
+    public bool CloseRequested => !_disposed && WindowShouldClose();
+
+    /// <summary>The canvas in the window as it is now (the mouse is mapped through it).</summary>
+    public Letterbox Letterbox => new(GetScreenWidth(), GetScreenHeight(), _canvas);
+
+    /// <summary>Render pixels per logical pixel of the current render texture.</summary>
+    public int RenderScale => _scale;
+
+    /// <summary>Vertices and glyphs sent in the last frame.</summary>
+    public (int Vertices, int Glyphs) LastFrameCounts { get; private set; }
+
+    public bool UsesFallbackFont => _fonts.Regular.IsFallback;
+
+    void EnsureTarget()
+    {
+        int want = new Letterbox(GetRenderWidth(), GetRenderHeight(), _canvas).RenderScale();
+        if (want == _scale && _target.Id != 0) return;
+        if (_target.Id != 0) UnloadRenderTexture(_target);
+        _scale = want;
+        _target = LoadRenderTexture((int)_canvas.X * want, (int)_canvas.Y * want);
+        SetTextureFilter(_target.Texture, TextureFilter.Bilinear);
+    }
+
+    public void Render(Runtime runtime)
+    {
+        if (_disposed) return;
+        EnsureTarget();
+        _collector.Collect(runtime);
+        var camera = _collector.Camera;
+        var view = CameraView.Of(camera, _canvas, _scale);
+        var background = Painter.ToRaylib(camera?.BackgroundColor ?? new Color(0.1f, 0.1f, 0.12f));
+        _lastBackground = background; _lastView = view;
+        _painter.Vertices = 0; _text.Glyphs = 0;
+
+        BeginTextureMode(_target);
+        ClearBackground(background);
+        Rlgl.DisableBackfaceCulling();
+        if (_collector.Meshes.Count > 0)
+        {
+            _meshes.Begin(view);
+            foreach (var m in _collector.Meshes) _meshes.Draw(m, _recorder is { Recording: true } ? _recorder : null);
+            MeshDrawer.End();
+            Rlgl.DisableBackfaceCulling();
+        }
+        for (int i = 0; i < _collector.ItemCount; i++) _world.Draw(_collector.At(i).Renderable, view);
+        float dt = runtime.Time.UnscaledDeltaTime;
+        foreach (var c in _collector.Canvases) _ui.Draw(c, _canvas, _scale, dt);
+        EndTextureMode();
+        LastFrameCounts = (_painter.Vertices, _text.Glyphs);
+        Present();
+        _textures.EndFrame();
+        _drewFrame = true;
+    }
+
+    void Present()
+    {
+        BeginDrawing();
+        ClearBackground(Bars);
+        var box = new Letterbox(GetRenderWidth(), GetRenderHeight(), _canvas).Destination;
+        var src = new Rectangle(0, 0, _target.Texture.Width, -_target.Texture.Height); // render textures are stored upside down
+        DrawTexturePro(_target.Texture, src, new Rectangle(box.X, box.Y, box.Width, box.Height), Vector2.Zero, 0, RColor.White);
+        EndDrawing();
+    }
+
+    /// <summary>Draws the recorded frame with plain raylib calls into the same render texture and shows
+    /// it (the bench's yardstick).</summary>
+    public void RenderRecorded(DrawRecorder recorder)
+    {
+        BeginTextureMode(_target);
+        ClearBackground(_lastBackground);
+        Rlgl.DisableBackfaceCulling();
+        recorder.Replay(_fonts, MeshDrawer.ToRaylib(_lastView), recorder.Count > 0);
+        EndTextureMode();
+        Present();
+    }
+
+    /// <summary>Writes the last frame's canvas as a 540 × 960 PNG, the right way up.</summary>
+    public bool SaveScreenshot(string path)
+    {
+        if (!_drewFrame) { _log.Warning("No frame was drawn; no screenshot."); return false; }
+        try
+        {
+            var dir = Path.GetDirectoryName(Path.GetFullPath(path));
+            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            _log.Error($"Cannot write the screenshot {path}: {ex.Message}");
+            return false;
+        }
+        var img = LoadImageFromTexture(_target.Texture);
+        ImageFlipVertical(ref img);
+        if (img.Width != (int)_canvas.X || img.Height != (int)_canvas.Y) ImageResize(ref img, (int)_canvas.X, (int)_canvas.Y);
+        bool ok = ExportImage(img, Path.GetFullPath(path));
+        UnloadImage(img);
+        if (ok) _log.Info($"Screenshot written to {path}");
+        else _log.Error($"The screenshot {path} could not be written.");
+        return ok;
+    }
+
+    public void Dispose()
+    {
+        if (_disposed) return;
+        _disposed = true;
+        _textures.Dispose();
+        _meshes.Dispose();
+        _fonts.Dispose();
+        if (_target.Id != 0) UnloadRenderTexture(_target);
+        CloseWindow();
+    }
+}

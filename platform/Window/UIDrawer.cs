@@ -1,0 +1,254 @@
+using System.Numerics;
+using RColor = Raylib_cs.Color;
+
+namespace Minigames.Platform;
+
+/// <summary>Lays out and draws a canvas top-down (each element once, grids arranged once), with the
+/// buttons' pressed, hover and disabled looks.</summary>
+internal sealed class UIDrawer
+{
+    readonly Painter _p;
+    readonly TextDrawer _text;
+    readonly TextureCache _textures;
+    readonly DrawRecorder? _rec;
+    Vector2[] _joints = new Vector2[32];
+    Matrix3x2 _toPixels;
+    float _scale;
+    Vector2 _canvas;
+    float _dt;
+
+    public UIDrawer(Painter painter, TextDrawer text, TextureCache textures, DrawRecorder? recorder)
+    {
+        _p = painter; _text = text; _textures = textures; _rec = recorder;
+    }
+
+    /// <summary>Draws one canvas; <paramref name="scale"/> is render pixels per logical pixel and
+    /// <paramref name="dt"/> the real frame time (for easing the buttons' looks).</summary>
+    public void Draw(Canvas canvas, Vector2 canvasSize, float scale, float dt)
+    {
+        _scale = scale; _canvas = canvasSize; _dt = dt;
+        _toPixels = new Matrix3x2(scale, 0, 0, -scale, 0, canvasSize.Y * scale);
+        var full = new Rect(0, 0, canvasSize.X, canvasSize.Y);
+        Element(canvas.Object, full, Matrix3x2.Identity, Color.White, isRoot: true);
+    }
+
+    void Element(SceneObject o, Rect parentRect, Matrix3x2 parentMatrix, Color tint, bool isRoot)
+    {
+        Rect rect;
+        Matrix3x2 m;
+        Button? button = null;
+        var comps = o.ComponentList;
+        for (int i = 0; i < comps.Count; i++) if (comps[i] is Button b && !b.IsDestroyed) { button = b; break; }
+        if (isRoot) { rect = parentRect; m = parentMatrix; }
+        else
+        {
+            var ui = o.GetComponent<UIRect>();
+            rect = ui?.Layout(parentRect) ?? parentRect;
+            var pivot = rect.Min + rect.Size * (ui?.Pivot ?? new Vector2(0.5f, 0.5f));
+            var s = o.LocalScale;
+            var local = Matrix3x2.CreateTranslation(-pivot) * Matrix3x2.CreateScale(s.X, s.Y);
+            var q = o.LocalRotation;
+            if (q.Z != 0 || q.X != 0 || q.Y != 0)
+            {
+                float z = o.LocalEulerAngles.Z;
+                if (z != 0) local *= Matrix3x2.CreateRotation(z * MathUtil.Deg2Rad);
+            }
+            local *= Matrix3x2.CreateTranslation(pivot);
+            if (button != null)
+            {
+                float target = button.IsPressed && button.Interactable ? 1 : 0;
+                button.PressVisual = MathUtil.MoveTowards(button.PressVisual, target, _dt / 0.07f);
+                float ps = 1 - (1 - button.PressedScale) * Easing.Apply(Ease.OutQuad, button.PressVisual);
+                if (ps != 1)
+                {
+                    var c = rect.Center;
+                    local = Matrix3x2.CreateTranslation(-c) * Matrix3x2.CreateScale(ps) * Matrix3x2.CreateTranslation(c) * local;
+                }
+            }
+            m = local * parentMatrix;
+        }
+        if (button != null) tint = tint.Multiply(ButtonTint(button));
+
+        var toPx = m * _toPixels;
+        float pxScale = MathF.Sqrt(toPx.M11 * toPx.M11 + toPx.M12 * toPx.M12);
+        if (pxScale < 1e-4f) return; // scaled to nothing (a panel about to grow in)
+        for (int i = 0; i < comps.Count; i++)
+        {
+            var c = comps[i];
+            if (!c.Enabled || c.IsDestroyed) continue;
+            switch (c)
+            {
+                case Image img: DrawImage(img, rect, toPx, pxScale, tint); break;
+                case Text t: DrawText(t, rect, toPx, pxScale, tint); break;
+                case VectorImage v: DrawVector(v, rect, toPx, pxScale, tint); break;
+            }
+        }
+        var grid = o.GetComponent<GridLayout>();
+        if (grid != null && grid.Enabled) grid.Arrange(rect);
+        var children = o.Children;
+        for (int i = 0; i < children.Count; i++)
+        {
+            var child = children[i];
+            if (!child.ActiveSelf || child.GetComponent<Canvas>() != null) continue;
+            Element(child, rect, m, tint, isRoot: false);
+        }
+    }
+
+    static Color ButtonTint(Button b)
+    {
+        if (!b.Interactable) return b.DisabledTint;
+        var baseTint = b.IsHovered && !b.IsPressed ? b.HoverTint : Color.White;
+        return Color.Lerp(baseTint, b.PressedTint, b.PressVisual);
+    }
+
+    static Rect Fit(Rect r, float aspect)
+    {
+        if (aspect <= 0) return r;
+        float w = r.Width, h = r.Height;
+        if (w / h > aspect) w = h * aspect; else h = w / aspect;
+        return new Rect(r.X + (r.Width - w) / 2, r.Y + (r.Height - h) / 2, w, h);
+    }
+
+    void ImagePath(Image img, Rect box, RColor c, float pxScale)
+    {
+        switch (img.Shape)
+        {
+            case ImageShape.Circle:
+                float r = MathF.Min(box.Width, box.Height) / 2;
+                _p.AddArc(box.Center, new Vector2(r), MathF.PI / 2, MathF.PI / 2 + MathF.Tau, c, r * pxScale);
+                _p.DropLast();
+                break;
+            case ImageShape.RoundedRectangle:
+                _p.AddRoundedRect(box, img.CornerRadius, c, pxScale);
+                break;
+            default:
+                _p.AddRoundedRect(box, 0, c, pxScale);
+                break;
+        }
+    }
+
+    void DrawImage(Image img, Rect rect, Matrix3x2 toPx, float pxScale, Color tint)
+    {
+        var color = img.Color.Multiply(tint);
+        bool outline = img.OutlineWidth > 0 && img.OutlineColor.A > 0;
+        if (color.A <= 0 && !outline) return;
+        if (img.FillMethod != FillMethod.None && img.FillAmount <= 0) return;
+        uint tex = img.Texture != null ? _textures.Get(img.Texture) : 0;
+        var box = tex != 0 && img.PreserveAspect ? Fit(rect, img.Texture!.Width / (float)img.Texture.Height) : rect;
+        if (box.Width <= 0 || box.Height <= 0) return;
+        var c = Painter.ToRaylib(color);
+        if (color.A > 0)
+        {
+            _p.BeginPath();
+            ImagePath(img, box, c, pxScale);
+            if (img.GradientTop is { } top) _p.Gradient(box, c, Painter.ToRaylib(top.Multiply(tint)));
+            if (tex != 0) _p.MapUv(box, new Vector4(0, 0, 1, 1));
+            if (img.FillMethod != FillMethod.None && img.FillAmount < 1) Clip(img, box, c);
+            _p.Transform(toPx);
+            _p.FillFan(MathF.Max(1f, img.Softness * pxScale), tex);
+            _rec?.Image(img, box, toPx, c, tex);
+        }
+        if (outline)
+        {
+            _p.BeginPath();
+            ImagePath(img, box, Painter.ToRaylib(img.OutlineColor.Multiply(tint)), pxScale);
+            _p.Transform(toPx);
+            _p.Stroke(img.OutlineWidth * pxScale, null, closed: true);
+        }
+    }
+
+    void Clip(Image img, Rect box, RColor c)
+    {
+        float f = img.FillAmount;
+        bool rev = img.FillReversed;
+        switch (img.FillMethod)
+        {
+            case FillMethod.Horizontal:
+                if (!rev) _p.ClipHalfPlane(new Vector2(box.X + box.Width * f, 0), new Vector2(-1, 0));
+                else _p.ClipHalfPlane(new Vector2(box.X + box.Width * (1 - f), 0), new Vector2(1, 0));
+                break;
+            case FillMethod.Vertical:
+                if (!rev) _p.ClipHalfPlane(new Vector2(0, box.Y + box.Height * f), new Vector2(0, -1));
+                else _p.ClipHalfPlane(new Vector2(0, box.Y + box.Height * (1 - f)), new Vector2(0, 1));
+                break;
+            case FillMethod.Radial:
+                _p.ClipRadial(box.Center, f, rev, c);
+                break;
+        }
+    }
+
+    void DrawText(Text t, Rect rect, Matrix3x2 toPx, float pxScale, Color tint)
+    {
+        if (string.IsNullOrEmpty(t.Value)) return;
+        var color = t.Color.Multiply(tint);
+        if (color.A <= 0) return;
+        float size = t.BestFit ? _text.FitSize(t.Value, t.Bold, t.MinSize, t.MaxSize, rect, t.LineSpacing, t.Wrap) : t.FontSize;
+        var style = new TextStyle
+        {
+            Bold = t.Bold, Size = size, Align = t.Alignment, Wrap = t.Wrap, LineSpacing = t.LineSpacing,
+            Color = Painter.ToRaylib(color),
+            Outline = Painter.ToRaylib(t.OutlineColor.Multiply(tint)),
+            Shadow = Painter.ToRaylib(t.ShadowColor.Multiply(tint)),
+        };
+        _text.Draw(t.Value, rect, style, toPx, pxScale);
+        if (_rec != null) _rec.Text(t.Value, Vector2.Transform(new Vector2(rect.X, rect.Y + rect.Height), toPx), size * pxScale, style.Color, t.Bold);
+    }
+
+    void DrawVector(VectorImage v, Rect rect, Matrix3x2 toPx, float pxScale, Color tint)
+    {
+        var drawing = v.Drawing;
+        if (drawing == null) return;
+        var baseColor = v.Color.Multiply(tint);
+        if (baseColor.A <= 0) return;
+        var box = v.PreserveAspect ? Fit(rect, 1) : rect;
+        var parts = drawing.Parts;
+        float side = MathF.Min(box.Width, box.Height);
+        for (int i = 0; i < parts.Count; i++)
+        {
+            var part = parts[i];
+            var c = Painter.ToRaylib(baseColor.Multiply(part.Tint));
+            _p.BeginPath();
+            switch (part.Op)
+            {
+                case VectorOp.Polygon:
+                    foreach (var pt in part.Points!) _p.Add(Map(box, pt), c);
+                    _p.Transform(toPx);
+                    _p.FillPolygon();
+                    break;
+                case VectorOp.Circle:
+                    _p.AddArc(Map(box, part.Center), new Vector2(part.Radius * side), 0, MathF.Tau, c, part.Radius * side * pxScale);
+                    _p.DropLast();
+                    _p.Transform(toPx);
+                    _p.FillFan();
+                    break;
+                case VectorOp.Ring:
+                    _p.AddArc(Map(box, part.Center), new Vector2(part.Radius * side), 0, MathF.Tau, c, part.Radius * side * pxScale);
+                    _p.DropLast();
+                    _p.Transform(toPx);
+                    _p.Stroke(part.Width * side * pxScale, null, closed: true);
+                    break;
+                case VectorOp.RoundedRect:
+                    var b = part.Box;
+                    var r = new Rect(box.X + b.X * box.Width, box.Y + b.Y * box.Height, b.Width * box.Width, b.Height * box.Height);
+                    _p.AddRoundedRect(r, part.Radius * side, c, pxScale);
+                    _p.Transform(toPx);
+                    _p.FillFan();
+                    break;
+                case VectorOp.Stroke:
+                    var pts = part.Points!;
+                    foreach (var pt in pts) _p.Add(Map(box, pt), c);
+                    _p.Transform(toPx);
+                    int n = _p.Count;
+                    if (_joints.Length < n) _joints = new Vector2[n * 2];
+                    for (int k = 0; k < n; k++) _joints[k] = _p.Point(k);
+                    float w = part.Width * side * pxScale;
+                    _p.Stroke(w, null, part.Closed);
+                    // Round joins and caps.
+                    for (int k = 0; k < n; k++) _p.Circle(_joints[k], w / 2, c);
+                    break;
+            }
+        }
+    }
+
+    static Vector2 Map(Rect box, Vector2 unit) => new(box.X + unit.X * box.Width, box.Y + unit.Y * box.Height);
+}

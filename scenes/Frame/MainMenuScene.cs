@@ -1,0 +1,42 @@
+using Minigames.Platform;
+using static Minigames.Scenes.Frame.FrameLook;
+
+namespace Minigames.Scenes.Frame;
+
+/// <summary>Build index 1, the main menu: every game of the collection one tap away. Win panels and the
+/// quit confirmation come back here; Escape asks whether to quit.</summary>
+public static class MainMenuScene
+{
+    public const string Name = "mainmenu";
+
+    public static readonly IReadOnlyList<GameEntry> Games = new[]
+    {
+        GameCatalog.Merge, GameCatalog.Words,
+        GameCatalog.SlideHard, GameCatalog.SlideEasy,
+        GameCatalog.Pipes, GameCatalog.Find30,
+        GameCatalog.Tricks, GameCatalog.Barrel,
+        GameCatalog.Ants, GameCatalog.BallBottle,
+    };
+
+    public static void Build(Scene s)
+    {
+        var canvas = Canvas(s);
+        Background(s, canvas);
+        Title(s, canvas, "Minigames", "Pick a game");
+        var loading = FillPanel(s, canvas);
+        var grid = s.Create("Games", canvas);
+        grid.Add(UIRect.Stretch());
+        const float w = 244, h = 118, gapX = 16, gapY = 14, top = 738;
+        for (int i = 0; i < Games.Count; i++)
+        {
+            int col = i % 2, row = i / 2;
+            float cx = W / 2 + (col == 0 ? -1 : 1) * (w + gapX) / 2;
+            float cy = top - h / 2 - row * (h + gapY);
+            MenuTiles.Compact(s, grid, Games[i], cx, cy, w, h, loading);
+        }
+        MenuTiles.Links(s, canvas);
+        loading.SetAsLastSibling();
+        loading.Add(new Minigames.Frame.loadingPanla1());
+        QuitConfirm.AddQuitApp(s);
+    }
+}

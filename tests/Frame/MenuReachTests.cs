@@ -1,0 +1,153 @@
+using System.Numerics;
+using Minigames.Frame;
+using Minigames.Platform;
+using Minigames.Scenes;
+using Minigames.Scenes.Frame;
+
+namespace Minigames.Tests.Frame;
+
+/// <summary>Walks the menus as a player does, by tapping every button on the screen.</summary>
+public class MenuReachTests
+{
+    static readonly string[] GameScenes = { "merge", "slide15", "slide8", "wordgames", "pipemenu", "barrelmenu", "find30" };
+
+    static Runtime Make(bool withGames, ScriptedInput input)
+    {
+        var rt = new Runtime(new RuntimeOptions { Seed = 5, Input = input, Log = new Log { Echo = false } });
+        rt.Device.AllowQuit = false;
+        SceneList.RegisterFrame(rt.Scenes);
+        if (withGames) foreach (var g in GameScenes) rt.Scenes.Register(g, s => s.Create(g));
+        rt.Settings.SetInt(Keys.Terms, 1); // the consent is the subject of its own tests
+        return rt;
+    }
+
+    static Vector2 CentreOf(SceneObject o)
+    {
+        var l = UISystem.LayoutOf(o);
+        return Vector2.Transform(l.Rect.Center, l.Matrix);
+    }
+
+    static List<SceneObject> VisibleButtons(Runtime rt)
+        => rt.FindObjectsOfType<Button>().Where(b => b.Interactable && b.IsActiveAndEnabled).Select(b => b.Object).ToList();
+
+    /// <summary>Where a tap on each button of the scene leads (null: it stays).</summary>
+    static List<(string Button, string? Target)> Taps(string scene, bool withGames)
+    {
+        var result = new List<(string, string?)>();
+        int count;
+        {
+            var input = new ScriptedInput();
+            using var rt = Make(withGames, input);
+            rt.Start(scene);
+            rt.Run(420); // the start screen's buttons appear after about six seconds
+            count = VisibleButtons(rt).Count;
+        }
+        for (int i = 0; i < count; i++)
+        {
+            var input = new ScriptedInput();
+            using var rt = Make(withGames, input);
+            rt.Start(scene);
+            rt.Run(420);
+            var button = VisibleButtons(rt)[i];
+            input.Press(CentreOf(button));
+            rt.Step();
+            input.Release();
+            string? target = null;
+            for (int f = 0; f < 400 && target == null; f++)
+            {
+                rt.Step();
+                if (rt.Scenes.ActiveName != scene || rt.Log.Lines.Any(l => l.Text.StartsWith($"Scene \"{scene}\"") && l.Frame > 421)) target = rt.Scenes.ActiveName;
+            }
+            Assert.Equal(0, rt.ErrorCount);
+            result.Add((button.Path, target));
+        }
+        return result;
+    }
+
+    [Fact]
+    public void Every_game_is_at_most_three_taps_from_the_start_screen()
+    {
+        var depth = new Dictionary<string, int> { ["start"] = 0 };
+        var queue = new Queue<string>(new[] { "start" });
+        while (queue.Count > 0)
+        {
+            var scene = queue.Dequeue();
+            if (depth[scene] == 3 || GameScenes.Contains(scene)) continue;
+            foreach (var (_, target) in Taps(scene, withGames: true))
+                if (target != null && depth.TryAdd(target, depth[scene] + 1)) queue.Enqueue(target);
+        }
+        foreach (var g in GameScenes) Assert.True(depth.TryGetValue(g, out var d) && d <= 3, $"{g} is not reached in three taps");
+        Assert.True(depth[TrickLevels.Name(1, 1)] <= 3);
+        Assert.True(depth[TrickLevels.Name(2, 1)] <= 3);
+        Assert.Equal(1, depth["pmenu"]);
+        Assert.Equal(1, depth["lmenu"]);
+    }
+
+    [Theory]
+    [InlineData("pmenu", "mainmenu")]
+    [InlineData("lmenu", "mainmenu")]
+    [InlineData("tmenu", "lmenu")]
+    [InlineData("trick1-4", "tmenu")]
+    [InlineData("trickx-2", "tmenu")]
+    public void Every_screen_has_a_way_back(string scene, string back)
+        => Assert.Contains(Taps(scene, withGames: false), t => t.Target == back);
+
+    [Fact]
+    public void A_game_without_its_scene_shows_a_disabled_coming_soon_button_and_lights_up_once_listed()
+    {
+        foreach (bool withGames in new[] { false, true })
+        {
+            var input = new ScriptedInput();
+            using var rt = Make(withGames, input);
+            rt.Start(MainMenuScene.Name);
+            rt.Run(2);
+            foreach (var e in MainMenuScene.Games)
+            {
+                var tile = rt.AllObjects().Single(o => o.Name == e.Title && o.GetComponent<Button>() != null);
+                bool built = e.Scene != null && (withGames ? GameScenes.Contains(e.Scene) || rt.Scenes.Find(e.Scene) != null : rt.Scenes.Find(e.Scene) != null);
+                Assert.Equal(built, tile.GetComponent<Button>()!.Interactable);
+                Assert.Equal(built, tile.GetComponent<loadSinWithNameAndLoadingPanl>() != null);
+                bool soon = tile.GetComponentsInChildren<Text>().Any(t => t.Value == "Coming soon");
+                Assert.Equal(!built, soon);
+            }
+        }
+    }
+
+    [Fact]
+    public void The_scene_list_keeps_the_places_the_scripts_rely_on()
+    {
+        using var rt = new Runtime(new RuntimeOptions { Log = new Log { Echo = false } });
+        SceneList.Register(rt.Scenes);
+        var s = rt.Scenes;
+        Assert.Equal("start", s.Find(0)!.Name);
+        Assert.Equal("mainmenu", s.Find(1)!.Name);
+        for (int k = 1; k <= 10; k++) Assert.Equal(TrickLevels.Name(1, k), s.Find(k + 1)!.Name);
+        for (int k = 1; k <= 15; k++) Assert.Equal(TrickLevels.Name(2, k), s.Find(k + 11)!.Name);
+        for (int i = 27; i <= 30; i++) Assert.StartsWith("trick", s.Find(i)!.Name);
+        Assert.Equal(new[] { "pmenu", "lmenu", "tmenu" }, new[] { s.Find(31)!.Name, s.Find(32)!.Name, s.Find(33)!.Name });
+    }
+
+    [Fact]
+    public void A_placeholder_win_records_progress_as_a_trick_level_and_the_menu_then_shows_the_next_two()
+    {
+        var input = new ScriptedInput();
+        using var rt = Make(false, input);
+        rt.Settings.SetInt(Keys.LevelComplete, 1);
+        rt.Start(TrickLevels.Name(1, 1));
+        rt.Run(2);
+        var win = rt.FindObjectOfType<PlaceholderLevelWin>()!;
+        win.GetComponent<Button>()!.Click();
+        Assert.Equal(3, rt.Settings.GetInt(Keys.LevelComplete)); // build index 2, plus one
+        Assert.True(rt.Find("Win panel")!.ActiveSelf);
+
+        rt.Scenes.Load(TrickLevels.Name(1, 1)); // replaying never lowers the key
+        rt.Step(); rt.Step();
+        rt.FindObjectOfType<PlaceholderLevelWin>()!.GetComponent<Button>()!.Click();
+        Assert.Equal(3, rt.Settings.GetInt(Keys.LevelComplete));
+
+        rt.Scenes.Load(TrickMenuScene.Name);
+        rt.Step(); rt.Step();
+        var shown = rt.AllObjects().Where(o => o.Name.StartsWith("Level ") && o.GetComponentInChildren<kontisin>() != null).Select(o => o.Name).ToList();
+        Assert.Equal(new[] { "Level 1", "Level 2", "Level 3", "Level 1" }, shown); // series 1 up to 3, series 2 level 1
+    }
+}
