@@ -21,5 +21,6 @@ public static class Benchmarks
         ("words", WordsBench.Run),
         ("settings", SettingsBench.Run),
         ("physics", PhysicsBench.Run),
+        ("window", WindowBench.Run),
     };
 }

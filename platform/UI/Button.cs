@@ -3,8 +3,8 @@ namespace Minigames.Platform;
 public enum ButtonState { Normal, Hover, Pressed, Disabled }
 
 /// <summary>A UI button: a press on it and a release over it make a click, when it is interactable.
-/// Its state tints the <see cref="Graphic"/> on its object (hover, pressed, disabled) — the window draws
-/// that — and a press pops it slightly.</summary>
+/// Its state tints the graphics of its object and of its children (hover, pressed, disabled) and a press
+/// pushes it in to <see cref="PressedScale"/> — the window draws both.</summary>
 public sealed class Button : Component
 {
     public bool Interactable = true;

@@ -250,7 +250,7 @@ internal sealed class Painter
 
     /// <summary>Fills the path as a fan from its first point (right for convex and star-shaped paths),
     /// with an edge that fades over <paramref name="feather"/> pixels centred on the outline.</summary>
-    public void FillFan(float feather = 1f, uint texture = 0)
+    public void FillFan(float feather = 1f, uint texture = 0, bool fromFirstPoint = false)
     {
         int n = _count;
         if (n < 3) return;
@@ -276,18 +276,37 @@ internal sealed class Painter
         float outset = feather - inset;
         for (int i = 0; i < n; i++) _q[i] = _p[i] - _n[i] * inset;
 
-        Rlgl.CheckRenderBatchLimit(3 * (n - 2) + 6 * n);
+        Rlgl.CheckRenderBatchLimit(3 * n + 6 * n);
         BeginBatch(DrawMode.Triangles, texture == 0 ? White : texture);
-        for (int i = 1; i < n - 1; i++)
+        if (fromFirstPoint)
         {
-            V(_q[0], _c[0], _uv[0]);
-            V(_q[i], _c[i], _uv[i]);
-            V(_q[i + 1], _c[i + 1], _uv[i + 1]);
+            for (int i = 1; i < n - 1; i++)
+            {
+                V(_q[0], _c[0], _uv[0]);
+                V(_q[i], _c[i], _uv[i]);
+                V(_q[i + 1], _c[i + 1], _uv[i + 1]);
+            }
+        }
+        else
+        {
+            // From the middle: wedges instead of slivers across the whole shape, which the rasteriser
+            // fills much faster.
+            Vector2 hp = default, huv = default; float r = 0, g = 0, b = 0, a = 0;
+            for (int i = 0; i < n; i++) { hp += _q[i]; huv += _uv[i]; r += _c[i].R; g += _c[i].G; b += _c[i].B; a += _c[i].A; }
+            hp /= n; huv /= n;
+            var hc = new RColor((byte)(r / n), (byte)(g / n), (byte)(b / n), (byte)(a / n));
+            for (int i = 0; i < n; i++)
+            {
+                int j = i + 1 == n ? 0 : i + 1;
+                V(hp, hc, huv);
+                V(_q[i], _c[i], _uv[i]);
+                V(_q[j], _c[j], _uv[j]);
+            }
         }
         if (feather > 0) Ring(n, outset);
         Rlgl.End();
         Rlgl.SetTexture(0);
-        Vertices += 3 * (n - 2) + 6 * n;
+        Vertices += 3 * n + 6 * n;
     }
 
     void Ring(int n, float outset)

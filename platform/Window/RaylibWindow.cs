@@ -83,6 +83,17 @@ public sealed class RaylibWindow : IRenderer, IDisposable
 
     public bool UsesFallbackFont => _fonts.Regular.IsFallback;
 
+    /// <summary>Milliseconds spent in each part of drawing, summed since the last reset (the bench reads them).</summary>
+    public readonly double[] PartMs = new double[5];
+    public static readonly string[] PartNames = { "walk", "3D", "world 2D", "UI", "present" };
+    long _mark;
+    void Mark(int part)
+    {
+        long now = System.Diagnostics.Stopwatch.GetTimestamp();
+        PartMs[part] += System.Diagnostics.Stopwatch.GetElapsedTime(_mark, now).TotalMilliseconds;
+        _mark = now;
+    }
+
     void EnsureTarget()
     {
         int want = new Letterbox(GetRenderWidth(), GetRenderHeight(), _canvas).RenderScale();
@@ -97,7 +108,9 @@ public sealed class RaylibWindow : IRenderer, IDisposable
     {
         if (_disposed) return;
         EnsureTarget();
+        _mark = System.Diagnostics.Stopwatch.GetTimestamp();
         _collector.Collect(runtime);
+        Mark(0);
         var camera = _collector.Camera;
         var view = CameraView.Of(camera, _canvas, _scale);
         var background = Painter.ToRaylib(camera?.BackgroundColor ?? new Color(0.1f, 0.1f, 0.12f));
@@ -114,12 +127,18 @@ public sealed class RaylibWindow : IRenderer, IDisposable
             MeshDrawer.End();
             Rlgl.DisableBackfaceCulling();
         }
+        Rlgl.DrawRenderBatchActive();
+        Mark(1);
         for (int i = 0; i < _collector.ItemCount; i++) _world.Draw(_collector.At(i).Renderable, view);
+        Rlgl.DrawRenderBatchActive();
+        Mark(2);
         float dt = runtime.Time.UnscaledDeltaTime;
         foreach (var c in _collector.Canvases) _ui.Draw(c, _canvas, _scale, dt);
         EndTextureMode();
+        Mark(3);
         LastFrameCounts = (_painter.Vertices, _text.Glyphs);
         Present();
+        Mark(4);
         _textures.EndFrame();
         _drewFrame = true;
     }

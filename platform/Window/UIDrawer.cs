@@ -145,7 +145,7 @@ internal sealed class UIDrawer
             if (tex != 0) _p.MapUv(box, new Vector4(0, 0, 1, 1));
             if (img.FillMethod != FillMethod.None && img.FillAmount < 1) Clip(img, box, c);
             _p.Transform(toPx);
-            _p.FillFan(MathF.Max(1f, img.Softness * pxScale), tex);
+            _p.FillFan(MathF.Max(1f, img.Softness * pxScale), tex, fromFirstPoint: img.FillMethod == FillMethod.Radial && img.FillAmount < 1);
             _rec?.Image(img, box, toPx, c, tex);
         }
         if (outline)

@@ -137,4 +137,60 @@ public class UITests
         var cell5 = grid.GetChild(5).GetComponent<UIRect>()!.ScreenRect;
         Assert.Equal(new Rect(gridRect.X + 5 + 110, gridRect.Y + gridRect.Height - 5 - 110 - 100, 100, 100), cell5);
     }
+
+    /// <summary>A grid that sizes its cells to fill its rectangle, as the number board does.</summary>
+    sealed class FillingGrid : GridLayout
+    {
+        public int Columns = 4;
+        public override void CalculateLayoutInputHorizontal()
+        {
+            int n = Object.ChildCount;
+            int cols = Math.Max(1, Columns), rows = (int)MathF.Ceiling(n / (float)cols);
+            CellSize = new Vector2((Rect.Width - (cols - 1) * Spacing.X - PaddingLeft - PaddingRight) / cols,
+                                   (Rect.Height - (rows - 1) * Spacing.Y - PaddingTop - PaddingBottom) / rows);
+        }
+    }
+
+    [Fact]
+    public void A_grid_subclass_sees_its_rectangle_and_can_size_the_cells_to_fill_it()
+    {
+        SceneObject grid = null!;
+        using var g = new TestGame().Scene("s", s =>
+        {
+            var canvas = s.Create("canvas").With(new Canvas());
+            grid = s.Create("grid", canvas).With(UIRect.At(new(0.5f, 0.5f), new(430, 430)));
+            grid.Add(new FillingGrid { Constraint = GridConstraint.FixedColumnCount, ConstraintCount = 4, Spacing = new(10, 10), PaddingLeft = 10, PaddingRight = 10, PaddingTop = 10, PaddingBottom = 10 });
+            for (int i = 0; i < 16; i++) s.Create("cell" + i, grid);
+        }).Start("s");
+        var gridRect = grid.GetComponent<UIRect>()!.ScreenRect;
+        var first = grid.GetChild(0).GetComponent<UIRect>()!.ScreenRect;
+        var last = grid.GetChild(15).GetComponent<UIRect>()!.ScreenRect;
+        Assert.Equal(new Vector2(95, 95), first.Size);
+        Assert.Equal(gridRect.X + 10, first.X);
+        Assert.Equal(gridRect.Y + 10, last.Y, 3);                       // the bottom row ends on the bottom margin
+        Assert.Equal(gridRect.X + gridRect.Width - 10, last.X + last.Width, 3);
+    }
+
+    [Fact]
+    public void A_fade_in_brings_each_part_to_its_own_alpha_and_a_shown_panel_plays_its_trigger()
+    {
+        Image shadow = null!, card = null!;
+        SceneObject panel = null!;
+        using var g = new TestGame().Scene("s", s =>
+        {
+            var canvas = s.Create("canvas").With(new Canvas());
+            panel = s.Create("panel", canvas).With(UIRect.At(new(0.5f, 0.5f), new(300, 200)));
+            shadow = s.Create("shadow", panel).With(UIRect.Stretch()).Add(new Image { Color = Color.Black.WithAlpha(0.3f) });
+            card = s.Create("card", panel).With(UIRect.Stretch()).Add(new Image());
+            panel.Add(new Animator { PlayOnEnable = "Appear" }).Define("Appear", new AnimClip(AnimKind.FadeIn, 0.2f));
+            panel.SetActive(false);
+        }).Start("s");
+        panel.SetActive(true);
+        g.Frames(3);
+        Assert.InRange(shadow.Color.A, 0.01f, 0.29f);
+        g.Seconds(0.3f);
+        Assert.Equal(0.3f, shadow.Color.A, 5);
+        Assert.Equal(1f, card.Color.A);
+        Assert.Equal(new[] { "Appear" }, panel.GetComponent<Animator>()!.Fired);
+    }
 }
