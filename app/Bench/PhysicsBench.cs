@@ -69,22 +69,33 @@ public static class PhysicsBench
         }
     }
 
-    /// <summary>The median cost of the first <paramref name="steps"/> steps of fresh scenes.</summary>
-    static double FirstSteps(Action<Scene> build, int steps, int repeats)
+    /// <summary>The median cost of the first <paramref name="steps"/> steps of fresh scenes (after the
+    /// one that puts the bodies in the world), and the bytes they allocated per step on average.</summary>
+    static (double Micros, double Bytes) FirstSteps(Action<Scene> build, int steps, int repeats)
     {
-        var times = new List<double>();
+        var times = new List<double>(steps * repeats);
+        long bytes = 0;
         for (int r = 0; r < repeats; r++)
         {
             using var rt = Make(build);
-            for (int i = 0; i < steps; i++)
+            rt.Step(); // the bodies are made in the first step
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            for (int i = 1; i < steps; i++)
             {
                 long t0 = Stopwatch.GetTimestamp();
                 rt.Step();
                 times.Add(Stopwatch.GetElapsedTime(t0).TotalMicroseconds);
             }
+            bytes += GC.GetAllocatedBytesForCurrentThread() - before;
         }
         times.Sort();
-        return times[times.Count / 2];
+        return (times[times.Count / 2], bytes / (double)((steps - 1) * repeats));
+    }
+
+    static void ReportFirst(string what, (double Micros, double Bytes) r)
+    {
+        BenchUtil.Report($"{what}: median step", r.Micros, "µs");
+        BenchUtil.Report($"{what}: allocated per step", r.Bytes, "bytes");
     }
 
     static void Settled(string what, Action<Scene> build, int settleSteps, Func<Runtime, string>? state = null)
@@ -108,7 +119,7 @@ public static class PhysicsBench
         foreach (int towers in new[] { 1, 5 })
         {
             string what = $"3D, {towers * 20} stacked boxes";
-            BenchUtil.Report($"{what}, settling (first second): median step", FirstSteps(s => Towers(s, towers), 50, 5), "µs");
+            ReportFirst($"{what}, settling (first second)", FirstSteps(s => Towers(s, towers), 50, 5));
             Settled(what, s => Towers(s, towers), 500, Sleeping);
         }
         {
@@ -122,7 +133,7 @@ public static class PhysicsBench
 
         FirstSteps(Pile2D, 5, 1);
         Counter.Events = 0;
-        BenchUtil.Report("2D, 200 bodies falling through 100 triggers: median step", FirstSteps(Pile2D, 150, 3), "µs");
+        ReportFirst("2D, 200 bodies falling through 100 triggers", FirstSteps(Pile2D, 150, 3));
         Console.WriteLine($"    ({Counter.Events / 3} trigger and contact events per run of 3 s)");
         Settled("2D, 200 bodies piled among 100 triggers", Pile2D, 1500, rt =>
         {

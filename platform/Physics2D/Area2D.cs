@@ -54,7 +54,7 @@ public abstract class Area2D : Component
     /// <summary>Whether a world point (x, y) lies inside the area.</summary>
     public bool ContainsPoint(Vector2 point)
     {
-        if (Object != null) Runtime.GetSystem<Physics2D>().Flush();
+        if (Object != null) Runtime.GetSystem<Physics2D>().Sync();
         if (Fixture == null) return false;
         var p = new AVec(point.X, point.Y);
         return Fixture.TestPoint(ref p);

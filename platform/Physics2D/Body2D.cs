@@ -152,7 +152,7 @@ public sealed class Body2D : Component
     bool Ready()
     {
         if (Object == null) return false;
-        if (Engine == null) Runtime.GetSystem<Physics2D>().Flush();
+        Runtime.GetSystem<Physics2D>().Sync();
         return Engine != null && _type == BodyType.Dynamic;
     }
 

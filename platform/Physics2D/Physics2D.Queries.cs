@@ -24,7 +24,7 @@ public sealed partial class Physics2D
     /// camera looking along +z (lowest z), then the one drawn above, then the one later in the hierarchy.</summary>
     public Area2D? OverlapPoint(Vector2 point, bool includeTriggers = true)
     {
-        Flush();
+        Sync();
         _queryPoint = new AVec(point.X, point.Y);
         _pointBest = null;
         _rayHitTriggers = includeTriggers;
@@ -109,7 +109,7 @@ public sealed partial class Physics2D
         area = null; worldPoint = default;
         var cam = Runtime.MainCamera;
         if (cam == null) return false;
-        Flush();
+        Sync();
         var ray = cam.ScreenPointToRay(screen);
         var d = ray.Direction;
         if (MathF.Abs(d.Z) < 1e-6f) return false;

@@ -149,7 +149,7 @@ public sealed class Body3D : Component
     bool Ready()
     {
         if (Object == null) return false;
-        if (Engine == null) Runtime.GetSystem<Physics3D>().Flush();
+        Runtime.GetSystem<Physics3D>().Sync();
         return Engine != null && _type == BodyType.Dynamic;
     }
 

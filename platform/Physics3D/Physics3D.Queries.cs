@@ -22,7 +22,7 @@ public sealed partial class Physics3D
         bool includeTriggers = true, Body3D? ignore = null)
     {
         hit = default;
-        Flush();
+        Sync();
         float len = direction.Length();
         if (len < 1e-9f || !(maxDistance > 0)) return false;
         var dir = direction / len;

@@ -257,11 +257,20 @@ public sealed partial class Physics3D : RuntimeSystem, IBroadPhaseFilter
 
     // ---- the step ------------------------------------------------------------------------------
 
-    protected internal override void PhysicsStep(float dt)
+    /// <summary>Brings the world up to date with the scene: components switched since the last step join
+    /// or leave, and objects moved by code take their bodies and areas along. Queries call it too, so
+    /// they see the scene as the scripts left it.</summary>
+    internal void Sync()
     {
+        if (_inStep) return;
         Flush();
         PushMovedObjects();
         Flush();
+    }
+
+    protected internal override void PhysicsStep(float dt)
+    {
+        Sync();
         var g = Gravity;
         foreach (var b in _bodies)
         {

@@ -206,6 +206,45 @@ public class Physics3DTests
         Assert.Equal(1f, hit.Distance, 1);
         Assert.False(physics.GroundTest(player.Position + new Vector3(0, 3, 0), 1.2f));
         Assert.False(physics.Raycast(new Vector3(0, 10, 0), Vector3.UnitY, out _));
+
+        // Queries see objects where code just put them, before the next step.
+        g.Rt.Find("floor")!.Position -= new Vector3(0, 2, 0);
+        Assert.False(physics.GroundTest(player.Position, 1.2f));
+        Assert.True(physics.GroundTest(player.Position, 3.2f));
+    }
+
+    [Fact]
+    public void Areas_with_centres_on_children_and_lying_capsules_give_the_body_its_shape()
+    {
+        SceneObject legged = null!, offset = null!, log = null!;
+        using var g = new TestGame().Scene("s", s =>
+        {
+            Floor(s);
+            legged = s.Create("legged");
+            legged.Position = new Vector3(-3, 4, 0);
+            legged.Add(new Body3D { FreezeRotation = true });
+            var leg = s.Create("leg", legged);
+            leg.LocalPosition = new Vector3(0, -1, 0);
+            leg.LocalScale = new Vector3(1, 0.5f, 1);
+            leg.Add(new BoxArea3D());
+            offset = s.Create("offset");
+            offset.Position = new Vector3(0, 4, 0);
+            offset.Add(new SphereArea3D { Radius = 0.5f, Center = new Vector3(0, -0.5f, 0) });
+            offset.Add(new Body3D { FreezeRotation = true });
+            log = s.Create("log");
+            log.Position = new Vector3(3, 4, 0);
+            log.Add(new CapsuleArea3D { Radius = 0.25f, Height = 2, Direction = Axis.X });
+            log.Add(new Body3D { FreezeRotation = true });
+        }).Start("s");
+        g.Seconds(3);
+        Assert.Equal(1.25f, legged.Position.Y, 1);
+        Assert.Equal(1f, offset.Position.Y, 1);
+        Assert.Equal(0.25f, log.Position.Y, 1);
+        var physics = g.Rt.GetSystem<Physics3D>();
+        Assert.True(physics.Raycast(new Vector3(3.9f, 5, 0), -Vector3.UnitY, out var hit) && hit.Object == log, "the capsule lies along x");
+        Assert.True(physics.Raycast(new Vector3(3, 5, 0.4f), -Vector3.UnitY, out hit) && hit.Object.Name == "floor");
+        Assert.Same(legged.GetComponent<Body3D>(), physics.Raycast(new Vector3(-3, 5, 0), -Vector3.UnitY, out hit) ? hit.Body : null);
+        Assert.Equal("leg", hit.Object.Name);
     }
 
     sealed class SelfRemover : Component
