@@ -2,10 +2,10 @@ using Minigames.Platform;
 
 namespace Minigames.Frame;
 
-/// <summary>The ad manager of this run, if there is one: the shared instance may be missing (a scene
-/// started on its own) or left over from another runtime (tests), and callers then do nothing.</summary>
+/// <summary>The ad manager of this run, if there is one: it may be missing (a scene started on its own),
+/// and callers then do nothing. It is looked up per runtime, so the shared instance of another runtime
+/// (tests run side by side) is never used.</summary>
 public static class AdAccess
 {
-    public static adManager? Live(Runtime rt)
-        => adManager.adinstance is { } a && a.Object is { IsDestroyed: false } o && o.Runtime == rt ? a : null;
+    public static adManager? Live(Runtime rt) => adManager.Of(rt);
 }

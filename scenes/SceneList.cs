@@ -11,6 +11,7 @@ public static class SceneList
     {
         RegisterFrame(scenes);
         // The games, one line each. A menu button lights up once its game's scene is listed.
+        Words.WordScenes.Register(scenes);
 
         Words.WordScenes.Register(scenes);
 

@@ -301,7 +301,7 @@ public sealed class Runtime : IDisposable
         Tasks.ResumeDue();
         Tweens.Advance(Time.DeltaTime);
         Lifecycle.RunList(Lifecycle.LateList, Moment.LateFrame);
-        foreach (var s in _systems) Guard(s, "BeforeDraw", static s => s.BeforeDraw());
+        ForEachSystem("BeforeDraw", static s => s.BeforeDraw());
         try { Renderer.Render(this); }
         catch (Exception ex) { ReportError(null, "draw", ex); }
         Tasks.ResumeEndOfFrame();
@@ -330,10 +330,16 @@ public sealed class Runtime : IDisposable
             n++;
             Time.InPhysicsStep = true;
             Lifecycle.RunList(Lifecycle.PhysicsList, Moment.PhysicsStep);
-            foreach (var s in _systems) Guard(s, "PhysicsStep", static s => s.PhysicsStep(s.Runtime.Time.FixedDeltaTime));
+            ForEachSystem("PhysicsStep", static s => s.PhysicsStep(s.Runtime.Time.FixedDeltaTime));
             Time.InPhysicsStep = false;
         }
         if (Time.PhysicsAccumulator < 0) Time.PhysicsAccumulator = 0;
+    }
+
+    /// <summary>By index: a system may attach another while being called (the first canvas it shows).</summary>
+    void ForEachSystem(string what, Action<RuntimeSystem> a)
+    {
+        for (int i = 0; i < _systems.Count; i++) Guard(_systems[i], what, a);
     }
 
     void Guard(RuntimeSystem s, string what, Action<RuntimeSystem> a)
@@ -372,7 +378,7 @@ public sealed class Runtime : IDisposable
         _delayedDestroys.RemoveAll(d => d.Obj.IsDestroyed);
         _templates.Clear();
         Pointer.Reset();
-        foreach (var s in _systems) Guard(s, "SceneUnloaded", static s => s.SceneUnloaded());
+        ForEachSystem("SceneUnloaded", static s => s.SceneUnloaded());
 
         var scene = new Scene(this, def.Name, def.BuildIndex);
         ActiveScene = scene;
@@ -395,7 +401,7 @@ public sealed class Runtime : IDisposable
         _shutDown = true;
         Lifecycle.QuitAll(AllRoots());
         foreach (var r in AllRoots().ToList()) Lifecycle.DestroyNow(r);
-        foreach (var s in _systems) Guard(s, "Shutdown", static s => s.Shutdown());
+        ForEachSystem("Shutdown", static s => s.Shutdown());
         Settings.Dispose();
     }
 

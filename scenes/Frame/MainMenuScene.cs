@@ -1,3 +1,4 @@
+using Minigames.Frame;
 using Minigames.Platform;
 using static Minigames.Scenes.Frame.FrameLook;
 
@@ -20,23 +21,21 @@ public static class MainMenuScene
 
     public static void Build(Scene s)
     {
-        var canvas = Canvas(s);
-        Background(s, canvas);
-        Title(s, canvas, "Minigames", "Pick a game");
-        var loading = FillPanel(s, canvas);
-        var grid = s.Create("Games", canvas);
-        grid.Add(UIRect.Stretch());
-        const float w = 244, h = 118, gapX = 16, gapY = 14, top = 738;
+        var canvas = Screen(s);
+        Title(canvas, "Minigames", "Pick a game");
+        var grid = Minigames.Scenes.Kit.Ui.Child(canvas, "Games", UIRect.Stretch());
+        var loading = FillPanel(canvas);
+        const float w = 246, h = 112, gapX = 14, gapY = 10, top = 718;
         for (int i = 0; i < Games.Count; i++)
         {
             int col = i % 2, row = i / 2;
             float cx = W / 2 + (col == 0 ? -1 : 1) * (w + gapX) / 2;
             float cy = top - h / 2 - row * (h + gapY);
-            MenuTiles.Compact(s, grid, Games[i], cx, cy, w, h, loading);
+            MenuTiles.Compact(grid, Games[i], cx, cy, w, h, loading);
         }
-        MenuTiles.Links(s, canvas);
+        MenuTiles.Links(canvas);
         loading.SetAsLastSibling();
-        loading.Add(new Minigames.Frame.loadingPanla1());
+        loading.Add(new loadingPanla1());
         QuitConfirm.AddQuitApp(s);
     }
 }

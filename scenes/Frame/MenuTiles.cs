@@ -1,5 +1,7 @@
+using System.Numerics;
 using Minigames.Frame;
 using Minigames.Platform;
+using Minigames.Scenes.Kit;
 using static Minigames.Scenes.Frame.FrameLook;
 
 namespace Minigames.Scenes.Frame;
@@ -8,71 +10,68 @@ namespace Minigames.Scenes.Frame;
 /// when the game has no scene in this build, stays greyed out with "Coming soon".</summary>
 public static class MenuTiles
 {
-    static Color Darker(Color c, float t) => Color.Lerp(c, Color.Black, t).WithAlpha(1);
+    static readonly VectorDrawing Chevron = new VectorDrawing("chevron")
+        .Stroke(0.17f, new Vector2(0.36f, 0.18f), new Vector2(0.66f, 0.5f), new Vector2(0.36f, 0.82f));
 
-    static SceneObject Face(Scene s, SceneObject parent, GameEntry e, float cx, float cy, float w, float h, SceneObject? loading)
+    /// <summary>The tile's button and its face, wired to the game's scene when the scene exists.</summary>
+    static (Button Button, SceneObject Face, bool Built) Make(SceneObject parent, GameEntry e, float cx, float cy, float w, float h, SceneObject? loading)
     {
-        bool built = GameCatalog.IsBuilt(e, s.Runtime.Scenes);
-        var (face, button) = Button(s, parent, e.Title, "", cx, cy, w, h, built ? e.Color : Muted, Paper, radius: 30);
-        if (built) face.Add(new loadSinWithNameAndLoadingPanl { sceneName = e.Scene!, ifLoadingPanl = loading });
-        else button.Interactable = false;
-        return face;
+        bool built = GameCatalog.IsBuilt(e, parent.Runtime.Scenes);
+        var b = Button(parent, e.Title, "", null, built ? e.Color : Palette.Locked, cx, cy, w, h);
+        if (built) b.Object.Add(new loadSinWithNameAndLoadingPanl { sceneName = e.Scene!, ifLoadingPanl = loading });
+        else
+        {
+            b.Interactable = false;
+            b.DisabledTint = new Color(0.97f, 0.97f, 1f, 0.92f);
+        }
+        return (b, FaceOf(b), built);
+    }
+
+    static void IconWell(SceneObject face, GameEntry e, bool built, float cx, float cy, float size)
+    {
+        var well = Box(face, "Icon well", cx, cy, size, size, Palette.Darker(built ? e.Color : Palette.Locked, 0.16f), radius: size * 0.28f);
+        well.GetComponent<Image>()!.GradientTop = Palette.Darker(built ? e.Color : Palette.Locked, 0.26f);
+        GameIcons.Draw(face, e.Icon, cx, cy, size * 0.74f);
     }
 
     /// <summary>A wide tile: icon on the left, name and blurb, an arrow (or a "SOON" badge) on the right.</summary>
-    public static SceneObject Wide(Scene s, SceneObject parent, GameEntry e, float cx, float cy, float w, float h, SceneObject? loading)
+    public static Button Wide(SceneObject parent, GameEntry e, float cx, float cy, float w, float h, SceneObject? loading)
     {
-        bool built = GameCatalog.IsBuilt(e, s.Runtime.Scenes);
-        var face = Face(s, parent, e, cx, cy, w, h, loading);
-        float icon = h - 24;
-        Box(s, face, "Icon back", 12 + icon / 2, h / 2, icon, icon, Darker(built ? e.Color : Muted, 0.18f), radius: 22);
-        Icons.Draw(s, face, e.Icon, 12 + icon / 2, h / 2, icon * 0.78f, Ink);
-        float textX = 24 + icon, textW = w - textX - 70;
-        var name = Label(s, face, e.Title, textX + textW / 2, h / 2 + 16, textW, 40, ButtonSize, Paper, bold: true, align: TextAlign.Left, name: "Name");
-        name.BestFit = true; name.MaxSize = ButtonSize; name.MinSize = 16;
-        name.ShadowColor = Shadow;
-        Label(s, face, built ? e.Blurb : "Coming soon", textX + textW / 2, h / 2 - 20, textW, 30, BodySize, Paper.WithAlpha(0.85f), align: TextAlign.Left, name: "Blurb");
-        if (built) Chevron(s, face, w - 38, h / 2, Paper);
-        else Badge(s, face, w - 46, h / 2);
-        return face;
+        var (b, face, built) = Make(parent, e, cx, cy, w, h, loading);
+        float fh = h - 8, icon = fh - 22;
+        IconWell(face, e, built, 12 + icon / 2, fh / 2, icon);
+        float textX = 30 + icon, textW = w - textX - 78;
+        var name = Label(face, e.Title, textX + textW / 2, fh / 2 + 17, textW, 42, 32, Paper, bold: true, align: TextAlign.Left, name: "Name");
+        name.ShadowColor = Palette.Darker(built ? e.Color : Palette.Locked, 0.45f).WithAlpha(0.5f);
+        Label(face, built ? e.Blurb : "Coming soon", textX + textW / 2, fh / 2 - 21, textW, 30, TypeScale.Caption, Paper.WithAlpha(0.9f), align: TextAlign.Left, name: "Blurb");
+        if (built) Ui.Child(face, "Go", At(w - 42, fh / 2, 34, 34)).Add(new VectorImage { Drawing = Chevron, Color = Paper.WithAlpha(0.9f) });
+        else Badge(face, w - 50, fh / 2);
+        return b;
     }
 
-    /// <summary>A compact tile for a grid: icon on the left, the name beside it.</summary>
-    public static SceneObject Compact(Scene s, SceneObject parent, GameEntry e, float cx, float cy, float w, float h, SceneObject? loading)
+    /// <summary>A compact tile for a grid: the icon on the left, the name beside it.</summary>
+    public static Button Compact(SceneObject parent, GameEntry e, float cx, float cy, float w, float h, SceneObject? loading)
     {
-        bool built = GameCatalog.IsBuilt(e, s.Runtime.Scenes);
-        var face = Face(s, parent, e, cx, cy, w, h, loading);
-        float icon = h - 30;
-        Box(s, face, "Icon back", 14 + icon / 2, h / 2, icon, icon, Darker(built ? e.Color : Muted, 0.18f), radius: 20);
-        Icons.Draw(s, face, e.Icon, 14 + icon / 2, h / 2, icon * 0.8f, Ink);
+        var (b, face, built) = Make(parent, e, cx, cy, w, h, loading);
+        float fh = h - 8, icon = fh - 26;
+        IconWell(face, e, built, 13 + icon / 2, fh / 2, icon);
         float textX = 26 + icon, textW = w - textX - 10;
-        var name = Label(s, face, e.Title, textX + textW / 2, h / 2 + (built ? 0 : 14), textW, 60, 24, Paper, bold: true, align: TextAlign.Left, name: "Name");
-        name.BestFit = true; name.MaxSize = 24; name.MinSize = 14;
-        name.ShadowColor = Shadow;
-        if (!built) Label(s, face, "Coming soon", textX + textW / 2, h / 2 - 22, textW, 26, SmallSize, MutedText, align: TextAlign.Left, name: "Blurb");
-        return face;
+        var name = Label(face, e.Title, textX + textW / 2, fh / 2 + (built ? 0 : 14), textW, built ? 72 : 56, 27, Paper, bold: true, align: TextAlign.Left, name: "Name");
+        name.ShadowColor = Palette.Darker(built ? e.Color : Palette.Locked, 0.45f).WithAlpha(0.5f);
+        if (!built) Label(face, "Coming soon", textX + textW / 2, fh / 2 - 24, textW, 24, 19, Paper.WithAlpha(0.92f), align: TextAlign.Left, name: "Blurb");
+        return b;
     }
 
-    public static void Chevron(Scene s, SceneObject parent, float cx, float cy, Color c)
+    static void Badge(SceneObject parent, float cx, float cy)
     {
-        Bar(s, parent, cx, cy + 8, 22, 8, -45, c, "Chevron");
-        Bar(s, parent, cx, cy - 8, 22, 8, 45, c, "Chevron");
+        var b = Box(parent, "Soon", cx, cy, 76, 32, Paper.WithAlpha(0.92f), radius: 16);
+        Label(b, "SOON", 38, 16, 70, 26, 17, Palette.InkSoft, bold: true);
     }
 
-    static void Badge(Scene s, SceneObject parent, float cx, float cy)
+    /// <summary>The links at the foot of a menu: more games and the privacy page.</summary>
+    public static void Links(SceneObject parent, float y = 52)
     {
-        var b = Box(s, parent, "Soon", cx, cy, 72, 30, Paper.WithAlpha(0.9f), radius: 15);
-        Label(s, b, "SOON", 36, 15, 72, 28, 16, InkSoft, bold: true);
-    }
-
-    /// <summary>A small white pill link (more games, privacy).</summary>
-    public static (SceneObject Face, Button Button) Pill(Scene s, SceneObject parent, string name, string text, float cx, float cy, float w)
-        => Button(s, parent, name, text, cx, cy, w, 48, Paper.WithAlpha(0.92f), Ink, textSize: 20, radius: 24);
-
-    /// <summary>The links every menu carries at its foot.</summary>
-    public static void Links(Scene s, SceneObject parent, float y = 44)
-    {
-        Pill(s, parent, "More games", "More games", 150, y, 200).Face.Add(new mgames { url = FrameSettings.MoreGamesUrl });
-        Pill(s, parent, "Privacy", "Privacy", 390, y, 200).Face.Add(new openUrl { url = FrameSettings.PrivacyUrl });
+        Button(parent, "More games", "More games", Kit.Icons.Heart, Palette.Rose, 142, y, 232, 72, TypeScale.Caption + 2).Object.Add(new mgames { url = FrameSettings.MoreGamesUrl });
+        Button(parent, "Privacy", "Privacy", Kit.Icons.Check, Palette.Sky, 398, y, 232, 72, TypeScale.Caption + 2).Object.Add(new openUrl { url = FrameSettings.PrivacyUrl });
     }
 }

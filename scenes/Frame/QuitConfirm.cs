@@ -1,5 +1,6 @@
 using Minigames.Frame;
 using Minigames.Platform;
+using Minigames.Scenes.Kit;
 using static Minigames.Scenes.Frame.FrameLook;
 
 namespace Minigames.Scenes.Frame;
@@ -9,11 +10,11 @@ public sealed record QuitConfirmParts(rusure Script, SceneObject Confirm, SceneO
 
 /// <summary>
 /// The confirmations that Escape opens, ready for any scene to add with one call.
-/// <see cref="Add"/> is for a game or level: Escape opens and closes "Back to the main menu?", and a round
-/// back button at the top left (under the banner strip) opens it too; "Main menu" leaves through the
+/// <see cref="Add"/> is for a game or level: Escape opens and closes "Leave the game?", a round back
+/// button at the top left (under the banner strip) opens it too, and "Main menu" leaves through the
 /// loading bar to build index 1. <see cref="AddQuitApp"/> is for the start screen and the main menu:
-/// holding Escape opens "Quit Minigames?".
-/// Both come on a canvas of their own above the scene's UI unless a canvas is given.
+/// holding Escape opens "Quit Minigames?". Both come on a canvas of their own, above the scene's
+/// UI, unless a canvas is given.
 /// </summary>
 public static class QuitConfirm
 {
@@ -21,36 +22,32 @@ public static class QuitConfirm
 
     public static QuitConfirmParts Add(Scene scene, SceneObject? canvas = null, bool backButton = true)
     {
-        canvas ??= Canvas(scene, "Quit confirmation", CanvasOrder);
-        var root = scene.Create("Quit", canvas);
-        root.Add(UIRect.Stretch());
+        canvas ??= Ui.Canvas(scene, "Quit confirmation", CanvasOrder);
+        var root = Ui.Child(canvas, "Quit", UIRect.Stretch());
 
         backbtn? back = null;
         if (backButton)
         {
-            // Before the confirmation, so the open panel covers it.
-            var (face, _) = BackArrow(scene, root, "Back");
-            back = face.Add(new backbtn());
-            root.Add(new ShowAfter { Target = face });
+            // Before the confirmation, so the open panel covers it. It hides itself at first; the
+            // scene shows it again a moment later.
+            var arrow = BackArrow(root);
+            back = arrow.Object.Add(new backbtn());
+            root.Add(new ShowAfter { Target = arrow.Object });
         }
 
-        var holder = scene.Create("rusure", root);
-        holder.Add(UIRect.Stretch());
+        var holder = Ui.Child(root, "rusure", UIRect.Stretch());
         var script = holder.Add(new rusure());
 
-        var confirm = Scrim(scene, holder, "Confirm");
-        var card = Card(scene, confirm, "Card", W / 2, H / 2, 440, 360);
-        Label(scene, card, "Leave the game?", 220, 290, 380, 60, HeadingSize, Ink, bold: true);
-        Label(scene, card, "Go back to the main menu.", 220, 235, 380, 40, BodySize, InkSoft);
-        var (_, menuButton) = Button(scene, card, "Main menu", "Main menu", 220, 150, 340, 76, Sun, Ink);
-        menuButton.OnClick.Add(script.mainmenu);
-        var (_, stay) = Button(scene, card, "Keep playing", "Keep playing", 220, 60, 340, 64, PaperDim, Ink, textSize: 26);
+        var (confirm, content) = Dialog(holder, "Confirm", W / 2, H / 2, 450, 420, "Leave the game?");
+        Label(content, "Back to the main menu?", 195, 232, 380, 40, TypeScale.Caption + 4, InkSoft, name: "Question");
+        var menu = Button(content, "Main menu", "Main menu", Kit.Icons.Home, Palette.Mint, 195, 148, 360, 96);
+        menu.OnClick.Add(script.mainmenu);
+        var stay = Button(content, "Keep playing", "Keep playing", Kit.Icons.Play, Palette.Primary, 195, 46, 360, 80, TypeScale.Label + 2);
         stay.OnClick.Add(script.hideRuSure);
         confirm.SetActive(false);
 
-        var hud = scene.Create("Hud", holder);
-        hud.Add(UIRect.Stretch());
-        var loading = LoadingPanel(scene, holder);
+        var hud = Ui.Child(holder, "Hud", UIRect.Stretch());
+        var loading = LoadingPanel(holder);
         loading.Add(new loadingPanl());
 
         if (back != null) back.rusurePanl = confirm;
@@ -59,15 +56,20 @@ public static class QuitConfirm
 
     public static showResPanl AddQuitApp(Scene scene, SceneObject? canvas = null)
     {
-        canvas ??= Canvas(scene, "Quit panel", CanvasOrder);
-        var panel = Scrim(scene, canvas, "Quit panel");
-        var card = Card(scene, panel, "Card", W / 2, H / 2, 440, 340);
-        Label(scene, card, "Quit Minigames?", 220, 270, 380, 60, HeadingSize, Ink, bold: true);
-        Label(scene, card, "Your progress is kept.", 220, 215, 380, 40, BodySize, InkSoft);
+        canvas ??= Ui.Canvas(scene, "Quit panel", CanvasOrder);
+        var (panel, content) = Dialog(canvas, "Quit panel", W / 2, H / 2 + 20, 450, 430, "Quit Minigames?");
+        Label(content, "Your progress is kept.", 195, 240, 380, 40, TypeScale.Caption + 4, InkSoft, name: "Note");
         // The buttons sit on the panel itself: "Stay" closes the object that holds it.
-        Button(scene, panel, "Quit", "Quit", W / 2, H / 2 - 40, 340, 76, Sun, Ink).Face.Add(new exit30());
-        Button(scene, panel, "Stay", "Stay", W / 2, H / 2 - 125, 340, 64, PaperDim, Ink, textSize: 26).Face.Add(new hideResPanl());
+        Pop(Button(panel, "Quit", "Quit", Kit.Icons.Close, Palette.Coral, W / 2, H / 2 - 4, 360, 96)).Object.Add(new exit30());
+        Pop(Button(panel, "Stay", "Stay", Kit.Icons.Play, Palette.Mint, W / 2, H / 2 - 106, 360, 80, TypeScale.Label + 2)).Object.Add(new hideResPanl());
         panel.SetActive(false);
         return canvas.Add(new showResPanl { resPanl = panel });
+    }
+
+    /// <summary>Grows in with the card it sits on.</summary>
+    static Button Pop(Button b)
+    {
+        b.Object.Add(new Animator { PlayOnEnable = "Appear" }).Define("Appear", new AnimClip(AnimKind.ScalePop, 0.32f, 0.06f));
+        return b;
     }
 }

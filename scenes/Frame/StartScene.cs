@@ -1,6 +1,6 @@
-using System.Numerics;
 using Minigames.Frame;
 using Minigames.Platform;
+using Minigames.Scenes.Kit;
 using static Minigames.Scenes.Frame.FrameLook;
 
 namespace Minigames.Scenes.Frame;
@@ -15,31 +15,25 @@ public static class StartScene
     public static void Build(Scene s)
     {
         AddAdManager(s);
-        var canvas = Canvas(s);
-        Background(s, canvas);
+        var canvas = Screen(s);
 
-        var root = s.Create("Start", canvas);
-        root.Add(UIRect.Stretch());
+        var root = Ui.Child(canvas, "Start", UIRect.Stretch());
         // Child 0: the strip behind the banner, shown once a banner has loaded.
-        var strip = Box(s, root, "Banner strip", W / 2, H - BannerStrip / 2, W, BannerStrip, BgDeep.WithAlpha(0.6f), ImageShape.Rectangle);
+        var strip = Box(root, "Banner strip", W / 2, H - BannerStrip / 2, W, BannerStrip, Palette.Night.WithAlpha(0.35f), ImageShape.Rectangle);
         strip.SetActive(false);
 
-        var emblem = Emblem(s, root);
-        emblem.LocalScale = Vector3.Zero;
+        var emblem = Emblem(root);
+        emblem.LocalScale = System.Numerics.Vector3.Zero;
 
-        var buttons = s.Create("Buttons", root);
-        buttons.Add(UIRect.Stretch());
+        var buttons = Ui.Child(root, "Buttons", UIRect.Stretch());
         var go = root.Add(new redirect { g = emblem, button = buttons });
-        var (p, pb) = Button(s, buttons, "Puzzles", "Puzzles & Words", W / 2, 300, 400, 96, Sun, Ink, textSize: 34, radius: 40);
-        pb.OnClick.Add(go.gomenu);
-        Icons.Draw(s, p, GameIcon.Puzzles, 52, 48, 56, Ink);
-        var (l, lb) = Button(s, buttons, "Levels", "Levels & Action", W / 2, 180, 400, 96, Violet, Paper, textSize: 34, radius: 40);
-        lb.OnClick.Add(go.gomenul);
-        Icons.Draw(s, l, GameIcon.Levels, 52, 48, 56, Paper);
-        MenuTiles.Links(s, buttons);
+        Button(buttons, "Puzzles", "Puzzles & Words", Kit.Icons.Puzzle, Palette.Mint, W / 2, 318, 420, 110).OnClick.Add(go.gomenu);
+        Button(buttons, "Levels", "Levels & Action", Kit.Icons.Star, Palette.Coral, W / 2, 190, 420, 110).OnClick.Add(go.gomenul);
+        MenuTiles.Links(buttons);
+        buttons.Add(new Animator { PlayOnEnable = "Appear" }).Define("Appear", new AnimClip(AnimKind.FadeIn, 0.3f));
         buttons.SetActive(false);
 
-        Consent(s, canvas);
+        Consent(canvas);
         QuitConfirm.AddQuitApp(s);
     }
 
@@ -51,54 +45,46 @@ public static class StartScene
         s.Create("Ads").Add(new adManager());
     }
 
-    static SceneObject Emblem(Scene s, SceneObject parent)
+    static SceneObject Emblem(SceneObject parent)
     {
-        var e = s.Create("Emblem", parent);
-        e.Add(At(W / 2, 590, 300, 420));
-        Box(s, e, "Halo", 150, 270, 330, 330, Paper.WithAlpha(0.08f), ImageShape.Circle);
-        Box(s, e, "Shadow", 150, 258, 230, 230, Shadow, radius: 56);
-        var tile = Box(s, e, "Badge", 150, 270, 230, 230, Paper, radius: 56);
-        var colors = new[] { "#F59E0B", "#E5488F", "#3B7BF0", "#22B35E" };
-        var glyphs = new[] { "2", "A", "", "8" };
+        var e = Ui.Child(parent, "Emblem", At(W / 2, 610, 420, 440));
+        Ui.Child(e, "Halo", At(210, 290, 340, 340)).Add(new Image { Shape = ImageShape.Circle, Color = Paper.WithAlpha(0.16f), Softness = 70, RaycastTarget = false });
+        Ui.Child(e, "Shadow", At(210, 276, 236, 236)).Add(new Image { Color = Palette.Shadow, CornerRadius = 60, Shape = ImageShape.RoundedRectangle, Softness = 24, RaycastTarget = false });
+        var badge = Ui.Child(e, "Badge", At(210, 290, 236, 236));
+        badge.Add(new Image { Color = Palette.PaperShade, GradientTop = Paper, Shape = ImageShape.RoundedRectangle, CornerRadius = 60, RaycastTarget = false });
+        var colors = new[] { Palette.Sun, Palette.Rose, Palette.Sky, Palette.Mint };
         for (int i = 0; i < 4; i++)
         {
-            float x = 63 + (i % 2) * 104, y = 167 - (i / 2) * 104;
-            var c = Box(s, tile, "Tile", x, y, 92, 92, Color.FromHex(colors[i]), radius: 22);
-            if (glyphs[i].Length > 0) Label(s, c, glyphs[i], 46, 46, 92, 92, 52, Paper, bold: true);
+            float x = 64 + (i % 2) * 108, y = 172 - (i / 2) * 108;
+            var c = Box(badge, "Tile", x, y, 96, 96, colors[i], radius: 24);
+            c.GetComponent<Image>()!.GradientTop = Palette.Lighter(colors[i], 0.25f);
         }
-        Icons.Draw(s, tile.GetChild(2), GameIcon.Pipes, 46, 46, 70, Paper);
-        var title = Label(s, e, "MINIGAMES", 150, 80, 400, 80, 62, Paper, bold: true, name: "Name");
-        title.ShadowColor = Shadow;
-        Label(s, e, "A pocketful of little games", 150, 28, 400, 36, BodySize, Paper.WithAlpha(0.8f), name: "Tagline");
+        Label(badge.GetChild(0), "2", 48, 48, 96, 96, 60, Paper, bold: true).ShadowColor = Palette.TextShadow;
+        Label(badge.GetChild(1), "A", 48, 48, 96, 96, 60, Paper, bold: true).ShadowColor = Palette.TextShadow;
+        GameIcons.Draw(badge.GetChild(2), GameIcon.Pipes, 48, 48, 64);
+        Ui.Child(badge.GetChild(3), "Star", At(48, 48, 60, 60)).Add(new VectorImage { Drawing = Kit.Icons.Star, Color = Paper });
+
+        var title = Label(e, "MINIGAMES", 210, 100, 420, 90, TypeScale.Display - 12, Paper, bold: true, name: "Name");
+        title.ShadowColor = Palette.TextShadow;
+        Label(e, "A pocketful of little games", 210, 38, 420, 40, TypeScale.Caption + 4, Paper.WithAlpha(0.85f), name: "Tagline").ShadowColor = Palette.TextShadow;
         return e;
     }
 
     /// <summary>The privacy consent: once accepted it no longer shows at start.</summary>
-    static void Consent(Scene s, SceneObject canvas)
+    static void Consent(SceneObject canvas)
     {
-        var panel = Scrim(s, canvas, "Terms");
-        var card = Card(s, panel, "Card", W / 2, H / 2 - 20, 460, 560);
-        Label(s, card, "Welcome!", 230, 500, 400, 64, TitleSize, Ink, bold: true);
-        Label(s, card, "Before you play, please read how we look after your data and accept our privacy policy.",
-            230, 405, 390, 110, BodySize, InkSoft);
-        var link = MenuTiles.Pill(s, card, "Read policy", "Read the privacy policy", 230, 318, 340);
-        link.Face.GetComponent<Image>()!.Color = PaperDim;
-        link.Face.Add(new terms());
+        var (panel, content) = Dialog(canvas, "Terms", W / 2, H / 2 - 10, 470, 620, "Welcome!");
+        const float cw = 410;
+        Label(content, "Before you play, please read how we look after your data and accept our privacy policy.",
+            cw / 2, 410, cw, 110, TypeScale.Caption + 2, InkSoft, fit: false);
+        var link = Button(content, "Read policy", "Read the privacy policy", null, Palette.Sky, cw / 2, 312, 360, 68, TypeScale.Caption + 2);
+        link.Object.Add(new terms());
 
-        var toggleRow = s.Create("Accept", card);
-        toggleRow.Add(At(230, 236, 390, 64));
-        toggleRow.Add(new Image { Color = Color.Clear, RaycastTarget = true });
-        var box = Box(s, toggleRow, "Box", 32, 32, 46, 46, PaperDim, radius: 12);
-        box.GetComponent<Image>()!.OutlineColor = Violet;
-        box.GetComponent<Image>()!.OutlineWidth = 3;
-        var check = Box(s, box, "Check", 23, 23, 30, 30, Violet, radius: 8);
-        Label(s, toggleRow, "I accept the privacy policy", 220, 32, 300, 60, BodySize, Ink, align: TextAlign.Left);
-        var toggle = toggleRow.Add(new Toggle { Checkmark = check });
-
-        var message = Label(s, card, "Please tick the box to accept the policy first.", 230, 178, 400, 40, SmallSize, Color.FromHex("#D6336C"), bold: true, name: "Reminder");
+        var toggle = Ui.Toggle(content, "I accept the privacy policy", At(cw / 2, 218, 380, 60), color: Palette.Mint);
+        var message = Label(content, "Please switch on the policy first.", cw / 2, 160, cw, 34, TypeScale.Caption, Palette.Danger, bold: true, name: "Reminder");
         message.Object.SetActive(false);
 
-        var (playFace, _) = Button(s, card, "Play", "Let's play!", 230, 90, 360, 88, Sun, Ink, textSize: 34, radius: 40);
-        playFace.Add(new playf30 { termspanel = panel, termstogl = toggle, umstagri = message });
+        var play = Button(content, "Play", "Let's play!", Kit.Icons.Play, Palette.Mint, cw / 2, 70, 360, 104);
+        play.Object.Add(new playf30 { termspanel = panel, termstogl = toggle, umstagri = message });
     }
 }

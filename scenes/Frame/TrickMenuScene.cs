@@ -1,5 +1,6 @@
 using Minigames.Frame;
 using Minigames.Platform;
+using Minigames.Scenes.Kit;
 using static Minigames.Scenes.Frame.FrameLook;
 
 namespace Minigames.Scenes.Frame;
@@ -12,44 +13,41 @@ public static class TrickMenuScene
 
     public static void Build(Scene s)
     {
-        var canvas = Canvas(s);
-        Background(s, canvas);
-        Title(s, canvas, "Trick Levels", "Win a level to open the next", width: 340);
+        var canvas = Screen(s);
+        Title(canvas, "Trick Levels", "Win a level to open the next", width: 300);
 
-        var one = Series(s, canvas, "Series 1", 736, TrickLevels.Series1Count, 2, k => TrickLevels.Series1Index(k));
-        var m1 = new levels();
-        Assign(m1, one);
-        canvas.Add(m1);
+        var one = Series(canvas, "Series 1", 716, TrickLevels.Series1Count, TrickLevels.Series1Index, Palette.Sun);
+        canvas.Add(new levels { b2 = one[0], b3 = one[1], b4 = one[2], b5 = one[3], b6 = one[4], b7 = one[5], b8 = one[6], b9 = one[7], b10 = one[8] });
 
-        var two = Series(s, canvas, "Series 2", 514, TrickLevels.Series2Count, 3, k => TrickLevels.Series2Index(k));
-        var m2 = new levels2();
-        Assign(m2, two);
-        s.Create("Series 2 menu", canvas).Add(m2);
+        var two = Series(canvas, "Series 2", 492, TrickLevels.Series2Count, TrickLevels.Series2Index, Palette.Sky);
+        Ui.Child(canvas, "Series 2 menu", UIRect.Stretch()).Add(new levels2
+        {
+            b2 = two[0], b3 = two[1], b4 = two[2], b5 = two[3], b6 = two[4], b7 = two[5], b8 = two[6],
+            b9 = two[7], b10 = two[8], b11 = two[9], b12 = two[10], b13 = two[11], b14 = two[12], b15 = two[13],
+        });
 
-        var (surprise, _) = Button(s, canvas, "Surprise me", "Surprise me!", W / 2, 120, 320, 76, Violet, Paper, textSize: 28, radius: 38);
-        surprise.Add(new skip());
-        GameMenuScene.BackTo(s, canvas, "lmenu");
+        Button(canvas, "Surprise me", "Surprise me!", Kit.Icons.Star, Palette.Rose, W / 2, 96, 340, 92, TypeScale.Label + 4).Object.Add(new skip());
+        GameMenuScene.BackTo(canvas, "lmenu");
         QuitConfirm.Add(s, backButton: false);
     }
 
     /// <summary>A heading and a grid of level cells; returns the holders of levels 2 and up (hidden).</summary>
-    static List<SceneObject> Series(Scene s, SceneObject canvas, string heading, float top, int count, int rows, Func<int, int> indexOf)
+    static List<SceneObject> Series(SceneObject canvas, string heading, float top, int count, Func<int, int> indexOf, Color color)
     {
-        Label(s, canvas, heading, W / 2, top, 460, 40, HeadingSize - 4, Paper, bold: true, align: TextAlign.Left, name: heading);
-        const float cell = 82, gap = 12;
+        const float cell = 84, gap = 12;
         float left = W / 2 - (5 * cell + 4 * gap) / 2 + cell / 2;
+        var h = Label(canvas, heading, W / 2, top, 5 * cell + 4 * gap, 40, TypeScale.Label + 2, Paper, bold: true, align: TextAlign.Left, name: heading);
+        h.ShadowColor = Palette.TextShadow;
         var holders = new List<SceneObject>();
         for (int k = 1; k <= count; k++)
         {
             int col = (k - 1) % 5, row = (k - 1) / 5;
-            float cx = left + col * (cell + gap), cy = top - 70 - row * (cell + gap);
-            var locked = Box(s, canvas, $"Locked {k}", cx, cy, cell, cell, Muted.WithAlpha(0.55f), radius: 22);
-            Icons.Draw(s, locked, GameIcon.Lock, cell / 2, cell / 2, 40, MutedText);
+            float cx = left + col * (cell + gap), cy = top - 72 - row * (cell + gap);
+            var locked = Box(canvas, $"Locked {k}", cx, cy - 4, cell, cell - 8, new Color(0.1f, 0.05f, 0.3f, 0.28f), radius: 24);
+            Ui.Child(locked, "Lock", At(cell / 2, (cell - 8) / 2, 38, 38)).Add(new VectorImage { Drawing = Kit.Icons.Lock, Color = Paper.WithAlpha(0.55f) });
 
-            var holder = s.Create($"Level {k}", canvas);
-            holder.Add(UIRect.Stretch());
-            var (face, _) = Button(s, holder, "Play", k.ToString(), cx, cy, cell, cell, Sun, Ink, textSize: 34, radius: 22);
-            face.Add(new kontisin { scn = indexOf(k) });
+            var holder = Ui.Child(canvas, $"Level {k}", UIRect.Stretch());
+            Button(holder, "Play", k.ToString(), null, color, cx, cy, cell, cell, TypeScale.Button).Object.Add(new kontisin { scn = indexOf(k) });
             if (k > 1)
             {
                 holder.SetActive(false);
@@ -57,12 +55,5 @@ public static class TrickMenuScene
             }
         }
         return holders;
-    }
-
-    static void Assign(Component menu, List<SceneObject> buttons)
-    {
-        // b2 … bN in order.
-        var fields = menu.GetType().GetFields().Where(f => f.FieldType == typeof(SceneObject)).OrderBy(f => int.Parse(f.Name[1..])).ToArray();
-        for (int i = 0; i < fields.Length; i++) fields[i].SetValue(menu, buttons[i]);
     }
 }

@@ -33,13 +33,13 @@ public static class WordScenes
         scenes.Register("menu", BuildMenu);
         scenes.Register("submenu", BuildSubmenu);
         scenes.Register("subsubmenu", BuildLevels);
-        foreach (var game in new[] { "words", "imgword", "img3", "img4" }) scenes.Register(game, s => BuildGameStandIn(s, game));
+        foreach (var game in new[] { "words", "imgword", "img3", "img4" }) scenes.Register(game, AdPacing.Paced(s => BuildGameStandIn(s, game)));
         for (int k = 1; k <= PuzzleLevels; k++)
         {
             int level = k;
-            scenes.Register(PuzzleScene(level), s => BuildPuzzleStandIn(s, level));
+            scenes.Register(PuzzleScene(level), AdPacing.Paced(s => BuildPuzzleStandIn(s, level)));
         }
-        scenes.Register("find30", Find30.Find30Scene.Build);
+        scenes.Register("find30", AdPacing.Paced(Find30.Find30Scene.Build));
     }
 
     public static string PuzzleScene(int level) => "wordpuzzle" + level;
