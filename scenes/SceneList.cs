@@ -13,8 +13,6 @@ public static class SceneList
         // The games, one line each. A menu button lights up once its game's scene is listed.
         Words.WordScenes.Register(scenes);
 
-        Words.WordScenes.Register(scenes);
-
         // Development scenes stay last.
         Showcase.ShowcaseScene.Register(scenes);
         scenes.Register("physics-lab", PhysicsLabScene.Build);
