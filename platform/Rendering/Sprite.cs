@@ -21,4 +21,10 @@ public sealed class Sprite : Renderable
     public Color OutlineColor = Color.Clear;
     /// <summary>Outline width in world units; 0 draws none.</summary>
     public float OutlineWidth;
+    /// <summary>When set, the sprite's colour is multiplied by the material's: sprites that share a
+    /// material change together when a script recolours it.</summary>
+    public Material? Material;
+
+    /// <summary>The colour it is drawn in.</summary>
+    public Color DrawnColor => Material != null ? Color.Multiply(Material.Color) : Color;
 }

@@ -69,7 +69,7 @@ internal sealed class WorldDrawer
         float ppu = cam.PixelsPerUnit(depth);
         var scale = s.Object.LossyScale;
         float pxPerLocal = ppu * MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Y));
-        var color = Painter.ToRaylib(s.Color);
+        var color = Painter.ToRaylib(s.DrawnColor);
         uint tex = s.Texture != null ? _textures.Get(s.Texture) : 0;
 
         _p.BeginPath();
@@ -109,7 +109,7 @@ internal sealed class WorldDrawer
         var b = l.WorldSpace ? l.End : l.Object.TransformPoint(l.End);
         if (!cam.Project(a, out var pa) || !cam.Project(b, out var pb)) return;
         float wa = l.Width * cam.PixelsPerUnit(cam.Depth(a)), wb = l.Width * cam.PixelsPerUnit(cam.Depth(b));
-        var tint = l.Color;
+        var tint = l.DrawnTint;
         var ca = Painter.ToRaylib(l.StartColor.Multiply(tint)); var cb = Painter.ToRaylib(l.EndColor.Multiply(tint));
         _p.BeginPath();
         _p.Add(pa, ca); _p.Add(pb, cb);
