@@ -14,9 +14,12 @@ internal sealed class WorldDrawer
     Vector2[] _pts = new Vector2[64];
     float[] _widths = new float[64];
 
+    readonly VectorPainter _vectors;
+
     public WorldDrawer(Painter painter, TextDrawer text, TextureCache textures, DrawRecorder? recorder)
     {
         _p = painter; _text = text; _textures = textures; _rec = recorder;
+        _vectors = new VectorPainter(painter);
     }
 
     public void Draw(Renderable r, in CameraView cam)
@@ -69,6 +72,7 @@ internal sealed class WorldDrawer
         float ppu = cam.PixelsPerUnit(depth);
         var scale = s.Object.LossyScale;
         float pxPerLocal = ppu * MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Y));
+        if (s.Drawing != null) { DrawDrawing(s, m, cam); return; }
         var color = Painter.ToRaylib(s.DrawnColor);
         uint tex = s.Texture != null ? _textures.Get(s.Texture) : 0;
 
@@ -90,6 +94,23 @@ internal sealed class WorldDrawer
             if (!ProjectPath(m, cam)) return;
             _p.Stroke(s.OutlineWidth * ppu, null, closed: true);
         }
+    }
+
+    /// <summary>A sprite's vector drawing, through the affine map that takes its local x-y plane to the
+    /// screen (exact for orthographic cameras; for a perspective camera, true at the sprite's origin).</summary>
+    void DrawDrawing(Sprite s, Matrix4x4 m, in CameraView cam)
+    {
+        var color = s.DrawnColor;
+        if (color.A <= 0) return;
+        if (!cam.Project(Vector3.Transform(Vector3.Zero, m), out var o)
+            || !cam.Project(Vector3.Transform(Vector3.UnitX, m), out var x)
+            || !cam.Project(Vector3.Transform(Vector3.UnitY, m), out var y)) return;
+        var ex = x - o;
+        var ey = y - o;
+        var toPx = new Matrix3x2(ex.X, ex.Y, ey.X, ey.Y, o.X, o.Y);
+        float pxScale = MathF.Max(ex.Length(), ey.Length());
+        if (pxScale < 1e-4f) return;
+        _vectors.Draw(s.Drawing!, new Rect(-s.Size.X / 2, -s.Size.Y / 2, s.Size.X, s.Size.Y), toPx, pxScale, color);
     }
 
     bool ProjectPath(Matrix4x4 m, in CameraView cam)
