@@ -21,6 +21,7 @@ public static class Benchmarks
         ("words", WordsBench.Run),
         ("settings", SettingsBench.Run),
         ("physics", PhysicsBench.Run),
+        ("pipes", PipesBench.Run),
         ("window", WindowBench.Run),
     };
 }

@@ -64,7 +64,9 @@ public class piece : Component
 
     protected override void OnPointerPressed(PointerEvent e) => Tap();
 
-    internal void Tap()
+    /// <summary>What a press on the piece does: a quarter turn, and the board's count changes by what
+    /// the piece gains or loses; the board is won when the count reaches its win value.</summary>
+    public void Tap()
     {
         if (gm == null) return;
         var (x, y) = Cell;

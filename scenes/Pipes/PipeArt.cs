@@ -6,11 +6,13 @@ using static Minigames.Scenes.Pipes.PipeShapes;
 namespace Minigames.Scenes.Pipes;
 
 /// <summary>
-/// The six piece templates of each kind, drawn with polygon sprites on the piece itself so they turn
-/// with it: metal pipes (steel with brass collars and indicator lamps that go green once connected),
-/// neon cables (dim until connected, then glowing in the board's random colours) and water pipes
-/// (white pipes with blue collars that fill with water once connected). Every template carries the
-/// tag "Piece", its <see cref="piece"/> openings, a cell-sized touch area and its connected look.
+/// The six piece templates of each kind: metal pipes (steel with brass collars and indicator lamps
+/// that go green once connected), neon cables (dim until connected, then glowing in the board's random
+/// colours) and water pipes (white pipes with blue collars that fill with water once connected).
+/// Each piece is drawn as a few layers, each one sprite with a vector drawing, so a piece stays a
+/// handful of components however detailed it is; the layers that show the connection sit on its
+/// child "Flow". Every template carries the tag "Piece", its <see cref="piece"/> openings, a
+/// cell-sized touch area and its connected look.
 /// </summary>
 public static class PipeArt
 {
@@ -42,16 +44,52 @@ public static class PipeArt
         return o;
     }
 
-    static Sprite Poly(SceneObject o, Vector2[] points, Color color, int order, Color? outline = null, float outlineWidth = 0.025f, Material? material = null)
-        => o.Add(new Sprite
-        {
-            Shape = SpriteShape.Polygon, Points = points, Color = color, SortingOrder = order, Material = material,
-            OutlineColor = outline ?? Color.Clear, OutlineWidth = outline == null ? 0 : outlineWidth,
-        });
-
-    static void EachRun(int shape, Action<Run> draw)
+    /// <summary>One layer of a piece: parts given in the cell's own units (−0.5 to 0.5 each way).</summary>
+    sealed class Layer
     {
-        foreach (var r in Runs(shape)) draw(r);
+        static readonly Vector2 Half = new(0.5f);
+        public readonly VectorDrawing Drawing = new("pipe layer");
+
+        public Layer Poly(Vector2[] points, Color tint)
+        {
+            Drawing.Polygon(tint, Unit(points));
+            return this;
+        }
+
+        public Layer Outlined(Vector2[] points, Color fill, Color edge, float width = 0.025f)
+        {
+            var unit = Unit(points);
+            Drawing.Polygon(fill, unit);
+            Drawing.Stroke(width, true, edge, unit);
+            return this;
+        }
+
+        public Layer Disc(Vector2 center, float radius, Color tint)
+        {
+            Drawing.Circle(center + Half, radius, tint);
+            return this;
+        }
+
+        public Layer Ring(Vector2 center, float radius, float width, Color tint)
+        {
+            Drawing.Ring(center + Half, radius, width, tint);
+            return this;
+        }
+
+        static Vector2[] Unit(Vector2[] points)
+        {
+            var u = new Vector2[points.Length];
+            for (int i = 0; i < points.Length; i++) u[i] = points[i] + Half;
+            return u;
+        }
+    }
+
+    static void Add(SceneObject o, int order, Action<Layer> draw, Material? material = null)
+    {
+        var layer = new Layer();
+        draw(layer);
+        if (layer.Drawing.Parts.Count == 0) return;
+        o.Add(new Sprite { Drawing = layer.Drawing, Size = Vector2.One, SortingOrder = order, Material = material });
     }
 
     static void EachOpening(int shape, Action<int> draw)
@@ -76,68 +114,75 @@ public static class PipeArt
     static void Metal(SceneObject o, SceneObject flow, int shape)
     {
         const float r = 0.165f;
-        EachRun(shape, run => Poly(o, Band(run, r + 0.035f), SteelDark, 10));
-        EachRun(shape, run => Poly(o, Band(run, r), Steel, 11));
-        EachRun(shape, run => Poly(o, Band(run, r * 0.3f, -r * 0.62f), SteelShade, 12));
-        EachRun(shape, run => Poly(o, Band(run, r * 0.2f, r * 0.45f), SteelLight, 12));
-        if (shape == Straight)
+        var runs = Runs(shape);
+        Add(o, 10, l =>
         {
-            Poly(o, Collar(0, r + 0.055f, 0.14f, 0.07f), Brass, 13, BrassDark);
-            Poly(o, Collar(0, r + 0.03f, 0.03f, 0.05f), BrassLight, 14);
-        }
-        EachOpening(shape, side =>
-        {
-            Poly(o, Collar(side, r + 0.07f, 0.12f), Brass, 13, BrassDark);
-            Poly(o, Collar(side, r + 0.05f, 0.025f, 0.47f), BrassLight, 14);
-            Poly(o, Disc(Toward(side, 0.44f) + Across(side, r + 0.015f), 0.032f, 12), LampOff, 15);
-            Poly(flow, Disc(Toward(side, 0.44f) + Across(side, r + 0.015f), 0.07f, 14), LampOn.WithAlpha(0.35f), 16);
-            Poly(flow, Disc(Toward(side, 0.44f) + Across(side, r + 0.015f), 0.034f, 12), LampOn, 17);
+            foreach (var run in runs) l.Poly(Band(run, r + 0.035f), SteelDark);
+            foreach (var run in runs) l.Poly(Band(run, r), Steel);
+            foreach (var run in runs) l.Poly(Band(run, r * 0.3f, -r * 0.62f), SteelShade);
+            foreach (var run in runs) l.Poly(Band(run, r * 0.2f, r * 0.45f), SteelLight);
+            if (shape == Empty)
+                foreach (var c in Corners(0.3f)) l.Disc(c, 0.05f, SteelDark).Disc(c, 0.035f, Color.FromHex("#5A6674"));
         });
-        if (HasHub(shape))
+        Add(o, 13, l =>
         {
-            o.Add(new Sprite { Shape = SpriteShape.Circle, Size = new Vector2(2 * r + 0.17f), Color = Steel, OutlineColor = SteelDark, OutlineWidth = 0.035f, SortingOrder = 13 });
-            o.Add(new Sprite { Shape = SpriteShape.Circle, Size = new Vector2(0.16f), Color = Brass, OutlineColor = BrassDark, OutlineWidth = 0.02f, SortingOrder = 14 });
-            Poly(o, Disc(new Vector2(-0.06f, 0.06f), 0.05f, 12), SteelLight.WithAlpha(0.55f), 14);
-        }
-        if (shape == End)
-        {
-            o.Add(new Sprite { Shape = SpriteShape.Circle, Size = new Vector2(0.54f), Color = Brass, OutlineColor = BrassDark, OutlineWidth = 0.035f, SortingOrder = 13 });
-            o.Add(new Sprite { Shape = SpriteShape.Circle, Size = new Vector2(0.36f), Color = BrassLight, SortingOrder = 14 });
-            o.Add(new Sprite { Shape = SpriteShape.Circle, Size = new Vector2(0.14f), Color = BrassDark, SortingOrder = 15 });
-        }
-        if (shape == Empty)
-            foreach (var c in Corners(0.3f)) Poly(o, Disc(c, 0.04f, 10), Color.FromHex("#5A6674"), 10, SteelDark, 0.015f);
+            if (shape == Straight)
+                l.Outlined(Collar(0, r + 0.055f, 0.14f, 0.07f), Brass, BrassDark).Poly(Collar(0, r + 0.03f, 0.03f, 0.05f), BrassLight);
+            EachOpening(shape, side =>
+            {
+                l.Outlined(Collar(side, r + 0.07f, 0.12f), Brass, BrassDark);
+                l.Poly(Collar(side, r + 0.05f, 0.025f, 0.47f), BrassLight);
+                l.Disc(Lamp(side, r), 0.032f, LampOff);
+            });
+            if (HasHub(shape))
+                l.Disc(Vector2.Zero, r + 0.085f + 0.0175f, SteelDark).Disc(Vector2.Zero, r + 0.085f - 0.0175f, Steel)
+                 .Disc(Vector2.Zero, 0.08f, BrassDark).Disc(Vector2.Zero, 0.07f, Brass).Disc(new Vector2(-0.06f, 0.06f), 0.05f, SteelLight.WithAlpha(0.55f));
+            if (shape == End)
+                l.Disc(Vector2.Zero, 0.27f, BrassDark).Disc(Vector2.Zero, 0.245f, Brass).Disc(Vector2.Zero, 0.18f, BrassLight).Disc(Vector2.Zero, 0.07f, BrassDark);
+        });
+        Add(flow, 16, l => EachOpening(shape, side => l.Disc(Lamp(side, r), 0.07f, LampOn.WithAlpha(0.35f)).Disc(Lamp(side, r), 0.034f, LampOn)));
     }
+
+    static Vector2 Lamp(int side, float r) => Toward(side, 0.44f) + Across(side, r + 0.015f);
 
     // ---- neon -------------------------------------------------------------------------------
 
+    static readonly Color Socket = Color.FromHex("#07060F");
+    static readonly Color NeonCable = Color.FromHex("#39F3FF");
+    static readonly Color NeonGlow = Color.FromHex("#2BD8FF");
+
     static void Neon(SceneObject o, SceneObject flow, int shape, PipeKind kind)
     {
-        EachRun(shape, run => Poly(o, Band(run, 0.07f), Color.White.WithAlpha(0.35f), 10, material: kind.Cable));
-        EachRun(shape, run => Poly(flow, Band(run, 0.22f), Color.White.WithAlpha(0.16f), 8, material: kind.Glow));
-        EachRun(shape, run => Poly(flow, Band(run, 0.13f), Color.White.WithAlpha(0.3f), 9, material: kind.Glow));
-        EachRun(shape, run => Poly(flow, Band(run, 0.065f), Color.White, 11, material: kind.Cable));
-        EachRun(shape, run => Poly(flow, Band(run, 0.022f), Color.White.WithAlpha(0.9f), 12));
-        EachOpening(shape, side =>
+        var runs = Runs(shape);
+        Add(flow, 8, l =>
         {
-            Poly(o, Collar(side, 0.12f, 0.1f), Color.White, 13, Color.FromHex("#07060F"), 0.02f, kind.Plug);
-            Poly(o, Collar(side, 0.07f, 0.03f, 0.47f), Color.White.WithAlpha(0.5f), 14);
+            foreach (var run in runs) l.Poly(Band(run, 0.22f), NeonGlow.WithAlpha(0.16f));
+            foreach (var run in runs) l.Poly(Band(run, 0.13f), NeonGlow.WithAlpha(0.3f));
         });
-        if (HasHub(shape))
+        if (shape == End) Add(flow, 8, l => l.Disc(Vector2.Zero, 0.4f, Color.White.WithAlpha(0.25f)).Disc(Vector2.Zero, 0.3f, Color.White.WithAlpha(0.3f)), kind.Ends);
+        Add(o, 10, l =>
         {
-            o.Add(new Sprite { Shape = SpriteShape.RoundedRectangle, Size = new Vector2(0.3f), CornerRadius = 0.3f, Color = Color.White, Material = kind.Plug, OutlineColor = Color.FromHex("#07060F"), OutlineWidth = 0.025f, SortingOrder = 13 });
-            o.Add(new Sprite { Shape = SpriteShape.Circle, Size = new Vector2(0.1f), Color = Color.White.WithAlpha(0.7f), SortingOrder = 14 });
-        }
-        if (shape == End)
+            foreach (var run in runs) l.Poly(Band(run, 0.07f), NeonCable.WithAlpha(0.3f));
+            if (shape == Empty) l.Disc(Vector2.Zero, 0.04f, NeonCable.WithAlpha(0.18f));
+        });
+        Add(flow, 11, l =>
         {
-            flow.Add(new Sprite { Shape = SpriteShape.Circle, Size = new Vector2(0.75f), Color = Color.White.WithAlpha(0.22f), Material = kind.Glow, SortingOrder = 9 });
-            o.Add(new Sprite { Shape = SpriteShape.Circle, Size = new Vector2(0.42f), Color = Color.White, Material = kind.Plug, OutlineColor = Color.FromHex("#07060F"), OutlineWidth = 0.03f, SortingOrder = 13 });
-            o.Add(new Sprite { Shape = SpriteShape.Circle, Size = new Vector2(0.26f), Color = Color.White.WithAlpha(0.4f), Material = kind.Cable, SortingOrder = 14 });
-            flow.Add(new Sprite { Shape = SpriteShape.Circle, Size = new Vector2(0.24f), Color = Color.White, Material = kind.Cable, SortingOrder = 15 });
-            flow.Add(new Sprite { Shape = SpriteShape.Circle, Size = new Vector2(0.1f), Color = Color.White, SortingOrder = 16 });
-        }
-        if (shape == Empty)
-            o.Add(new Sprite { Shape = SpriteShape.Circle, Size = new Vector2(0.08f), Color = Color.White.WithAlpha(0.18f), Material = kind.Cable, SortingOrder = 10 });
+            foreach (var run in runs) l.Poly(Band(run, 0.065f), NeonCable);
+            foreach (var run in runs) l.Poly(Band(run, 0.022f), Color.White.WithAlpha(0.9f));
+        });
+        Add(o, 13, l =>
+        {
+            EachOpening(shape, side => l.Outlined(Collar(side, 0.12f, 0.1f), Color.White, Socket, 0.02f));
+            if (HasHub(shape)) l.Outlined(RoundSquare(0.15f, 0.05f), Color.White, Socket, 0.025f);
+        }, kind.Fittings);
+        if (shape == End) Add(o, 13, l => l.Disc(Vector2.Zero, 0.225f, Socket).Disc(Vector2.Zero, 0.2f, Color.White), kind.Ends);
+        Add(o, 14, l =>
+        {
+            EachOpening(shape, side => l.Poly(Collar(side, 0.07f, 0.03f, 0.47f), Color.White.WithAlpha(0.5f)));
+            if (HasHub(shape)) l.Disc(Vector2.Zero, 0.05f, Color.White.WithAlpha(0.7f));
+            if (shape == End) l.Ring(Vector2.Zero, 0.13f, 0.02f, Color.White.WithAlpha(0.45f));
+        });
+        if (shape == End) Add(flow, 15, l => l.Disc(Vector2.Zero, 0.1f, Color.White.WithAlpha(0.9f)));
     }
 
     // ---- water ------------------------------------------------------------------------------
@@ -149,39 +194,45 @@ public static class PipeArt
     static readonly Color WaterLight = Color.FromHex("#9ED9FF");
     static readonly Color CollarBlue = Color.FromHex("#2D7DD2");
     static readonly Color CollarDark = Color.FromHex("#1A4C82");
+    static readonly Color CollarLight = Color.FromHex("#6FB3F2");
     static readonly Color Valve = Color.FromHex("#E5483B");
     static readonly Color ValveDark = Color.FromHex("#8E2219");
 
     static void WaterPipe(SceneObject o, SceneObject flow, int shape)
     {
         const float r = 0.17f;
-        EachRun(shape, run => Poly(o, Band(run, r + 0.03f), PipeEdge, 10));
-        EachRun(shape, run => Poly(o, Band(run, r), PipeWhite, 11));
-        EachRun(shape, run => Poly(o, Band(run, r * 0.58f), Channel, 12));
-        EachRun(shape, run => Poly(flow, Band(run, r * 0.58f), WaterBlue, 13));
-        EachRun(shape, run => Poly(flow, Band(run, r * 0.14f, r * 0.22f), WaterLight, 14));
-        EachRun(shape, run => Poly(o, Band(run, r * 0.12f, r * 0.78f), Color.White, 15));
-        if (HasHub(shape))
+        var runs = Runs(shape);
+        Add(o, 10, l =>
         {
-            o.Add(new Sprite { Shape = SpriteShape.Circle, Size = new Vector2(2 * r + 0.12f), Color = PipeWhite, OutlineColor = PipeEdge, OutlineWidth = 0.03f, SortingOrder = 16 });
-            o.Add(new Sprite { Shape = SpriteShape.Circle, Size = new Vector2(2 * r * 0.6f), Color = Channel, SortingOrder = 17 });
-            flow.Add(new Sprite { Shape = SpriteShape.Circle, Size = new Vector2(2 * r * 0.6f), Color = WaterBlue, SortingOrder = 18 });
-        }
-        EachOpening(shape, side =>
-        {
-            Poly(o, Collar(side, r + 0.065f, 0.11f), CollarBlue, 19, CollarDark, 0.022f);
-            Poly(o, Collar(side, r + 0.045f, 0.025f, 0.475f), Color.FromHex("#6FB3F2"), 20);
+            foreach (var run in runs) l.Poly(Band(run, r + 0.03f), PipeEdge);
+            foreach (var run in runs) l.Poly(Band(run, r), PipeWhite);
+            foreach (var run in runs) l.Poly(Band(run, r * 0.58f), Channel);
+            if (shape == Empty)
+                foreach (var c in Corners(0.3f)) l.Disc(c, 0.035f, Color.FromHex("#B9E4EE"));
         });
-        if (shape == End)
+        Add(flow, 13, l =>
         {
-            o.Add(new Sprite { Shape = SpriteShape.Circle, Size = new Vector2(0.52f), Color = Valve, OutlineColor = ValveDark, OutlineWidth = 0.035f, SortingOrder = 16 });
-            Poly(o, Band(new Run(new(-0.19f, 0), new(0.19f, 0)), 0.035f), Color.White, 17);
-            Poly(o, Band(new Run(new(0, -0.19f), new(0, 0.19f)), 0.035f), Color.White, 17);
-            o.Add(new Sprite { Shape = SpriteShape.Circle, Size = new Vector2(0.13f), Color = Color.White, OutlineColor = ValveDark, OutlineWidth = 0.02f, SortingOrder = 18 });
-            flow.Add(new Sprite { Shape = SpriteShape.Circle, Size = new Vector2(0.07f), Color = WaterBlue, SortingOrder = 19 });
-        }
-        if (shape == Empty)
-            foreach (var c in Corners(0.3f)) Poly(o, Disc(c, 0.035f, 10), Color.FromHex("#B9E4EE"), 10);
+            foreach (var run in runs) l.Poly(Band(run, r * 0.58f), WaterBlue);
+            foreach (var run in runs) l.Poly(Band(run, r * 0.14f, r * 0.22f), WaterLight);
+        });
+        Add(o, 15, l =>
+        {
+            foreach (var run in runs) l.Poly(Band(run, r * 0.12f, r * 0.78f), Color.White);
+            if (HasHub(shape))
+                l.Disc(Vector2.Zero, r + 0.075f, PipeEdge).Disc(Vector2.Zero, r + 0.045f, PipeWhite).Disc(Vector2.Zero, r * 0.6f, Channel);
+            EachOpening(shape, side => l.Outlined(Collar(side, r + 0.065f, 0.11f), CollarBlue, CollarDark, 0.022f).Poly(Collar(side, r + 0.045f, 0.025f, 0.475f), CollarLight));
+            if (shape == End)
+            {
+                l.Disc(Vector2.Zero, 0.28f, ValveDark).Disc(Vector2.Zero, 0.25f, Valve);
+                l.Poly(Band(new Run(new(-0.19f, 0), new(0.19f, 0)), 0.035f), Color.White).Poly(Band(new Run(new(0, -0.19f), new(0, 0.19f)), 0.035f), Color.White);
+                l.Disc(Vector2.Zero, 0.075f, ValveDark).Disc(Vector2.Zero, 0.06f, Color.White);
+            }
+        });
+        Add(flow, 18, l =>
+        {
+            if (HasHub(shape)) l.Disc(Vector2.Zero, r * 0.6f, WaterBlue).Disc(new Vector2(-0.03f, 0.03f), 0.025f, WaterLight);
+            if (shape == End) l.Disc(Vector2.Zero, 0.035f, WaterBlue);
+        });
     }
 
     static Vector2 Across(int side, float d)
@@ -191,4 +242,19 @@ public static class PipeArt
     }
 
     static Vector2[] Corners(float d) => new[] { new Vector2(-d, -d), new Vector2(d, -d), new Vector2(d, d), new Vector2(-d, d) };
+
+    /// <summary>A square of half side <paramref name="half"/> with corners rounded by <paramref name="round"/>.</summary>
+    static Vector2[] RoundSquare(float half, float round)
+    {
+        const int steps = 4;
+        var pts = new List<Vector2>();
+        Vector2[] centers = { new(half - round, -(half - round)), new(half - round, half - round), new(-(half - round), half - round), new(-(half - round), -(half - round)) };
+        for (int c = 0; c < 4; c++)
+            for (int i = 0; i <= steps; i++)
+            {
+                float a = -MathF.PI / 2 + c * MathF.PI / 2 + MathF.PI / 2 * i / steps;
+                pts.Add(centers[c] + new Vector2(MathF.Cos(a), MathF.Sin(a)) * round);
+            }
+        return pts.ToArray();
+    }
 }

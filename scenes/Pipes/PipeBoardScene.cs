@@ -31,7 +31,7 @@ public static class PipeBoardScene
         PipeDecor.Runner(s, look, at);
         PipeDecor.BottomLamps(s, look, at);
         if (kind == PipeSizes.Water) PipeDecor.Splashes(s, at);
-        if (look.Cable != null) s.Create("Colours").Add(new changeColor { m = look.Cable, mm = look.TileMaterial, mmm = look.Glow, end = look.Plug });
+        if (look.Fittings != null) s.Create("Colours").Add(new changeColor { m = look.Fittings, mm = look.TileMaterial, mmm = look.Rim, end = look.Ends });
 
         var canvas = Ui.Canvas(s, "Canvas");
         var gmObject = s.Create("Game Manager");
@@ -59,7 +59,9 @@ public static class PipeBoardScene
         board.LocalPosition = new Vector3(at.Center.X, at.Center.Y, 0);
         var frame = at.FrameSize;
         float shorter = MathF.Min(frame.X, frame.Y);
-        board.Add(new Sprite { Shape = SpriteShape.RoundedRectangle, Size = frame + new Vector2(0.12f), CornerRadius = 0.42f / shorter, Color = Color.Black.WithAlpha(0.35f), SortingOrder = -2 });
+        board.Add(new Sprite { Shape = SpriteShape.RoundedRectangle, Size = frame + new Vector2(0.12f), CornerRadius = 0.42f / shorter, Color = Color.Black.WithAlpha(0.35f), SortingOrder = -3 });
+        if (look.Rim != null)
+            board.Add(new Sprite { Shape = SpriteShape.RoundedRectangle, Size = frame + new Vector2(0.1f), CornerRadius = 0.4f / shorter, Color = Color.White, Material = look.Rim, SortingOrder = -2 });
         board.Add(new Sprite
         {
             Shape = SpriteShape.RoundedRectangle, Size = frame, CornerRadius = 0.36f / shorter, Color = look.Frame,

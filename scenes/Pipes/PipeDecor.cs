@@ -42,13 +42,13 @@ public static class PipeDecor
         lamp.Add(new CircleArea2D { Radius = 0.14f, IsTrigger = true });
         lamp.Add(new bulbblink());
         var lit = s.Create("Lit", lamp);
-        lit.Add(new Sprite { Shape = SpriteShape.Circle, Size = new Vector2(0.16f), Color = Color.White, SortingOrder = LampOrder + 4 });
+        lit.Add(new Sprite { Shape = SpriteShape.Circle, Size = new Vector2(0.1f), Color = Color.White, SortingOrder = LampOrder + 4 });
         var g1 = s.Create("Glow 1", lit);
-        g1.Add(new Sprite { Shape = SpriteShape.Circle, Size = new Vector2(0.24f), Color = Color.Clear, SortingOrder = LampOrder + 3 });
+        g1.Add(new Sprite { Drawing = Halo(0.12f, 0.07f, 1f), Size = Vector2.One, Color = Color.Clear, SortingOrder = LampOrder + 3 });
         var g2 = s.Create("Glow 2", g1);
-        g2.Add(new Sprite { Shape = SpriteShape.Circle, Size = new Vector2(0.4f), Color = Color.Clear, SortingOrder = LampOrder + 2 });
+        g2.Add(new Sprite { Drawing = Halo(0.2f, 0.12f, 0.6f), Size = Vector2.One, Color = Color.Clear, SortingOrder = LampOrder + 2 });
         var g3 = s.Create("Glow 3", g2);
-        g3.Add(new Sprite { Shape = SpriteShape.Circle, Size = new Vector2(0.62f), Color = Color.Clear, SortingOrder = LampOrder + 1 });
+        g3.Add(new Sprite { Drawing = Halo(0.32f, 0.2f, 0.3f), Size = Vector2.One, Color = Color.Clear, SortingOrder = LampOrder + 1 });
         lit.SetActive(false);
     }
 
@@ -125,6 +125,17 @@ public static class PipeDecor
             splash.SetActive(false);
             o.Add(new waterpzltrick { flip = true, g = splash });
         }
+    }
+
+    /// <summary>A soft round glow: discs from <paramref name="outer"/> in to <paramref name="inner"/>
+    /// (radii in the sprite's units), each adding <paramref name="alpha"/>, so it is brightest in the middle.</summary>
+    static VectorDrawing Halo(float outer, float inner, float alpha)
+    {
+        const int rings = 4;
+        var d = new VectorDrawing("halo");
+        for (int i = 0; i < rings; i++)
+            d.Circle(new Vector2(0.5f), outer + (inner - outer) * i / (rings - 1), Color.White.WithAlpha(alpha / rings * 1.6f));
+        return d;
     }
 
     static Vector2[] Drop(float r)

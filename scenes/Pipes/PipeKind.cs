@@ -5,7 +5,9 @@ namespace Minigames.Scenes.Pipes;
 
 /// <summary>The look of one kind of board: its name in the win message, its title, its colours and,
 /// for the neon cables, the four materials that <see cref="changeColor"/> paints anew on every board
-/// (made afresh for each scene, so one board's colours never leak into another).</summary>
+/// (made afresh for each scene, so one board's colours never leak into another): the fittings (plugs
+/// and hubs), the tiles, the rim of the frame and the end pieces. The cables themselves keep their
+/// neon glow, so a board stays bright whatever colours it draws.</summary>
 public sealed class PipeKind
 {
     public int Kind { get; private init; }
@@ -22,11 +24,11 @@ public sealed class PipeKind
     public Color Accent { get; private init; }
     public Color Spark { get; private init; }
 
-    // The neon cables' materials: cable core, tiles, glow and plugs.
-    public Material? Cable { get; private init; }
+    // The neon cables' materials (see above).
+    public Material? Fittings { get; private init; }
     public Material? TileMaterial { get; private init; }
-    public Material? Glow { get; private init; }
-    public Material? Plug { get; private init; }
+    public Material? Rim { get; private init; }
+    public Material? Ends { get; private init; }
 
     public static PipeKind For(int kind) => kind switch
     {
@@ -50,13 +52,13 @@ public sealed class PipeKind
         {
             Kind = PipeSizes.Neon, Mode = "Neon", Title = "Neon Cables",
             SkyTop = Color.FromHex("#2A1459"), SkyBottom = Color.FromHex("#07041A"),
-            Frame = Color.FromHex("#1A1236"), FrameEdge = Color.FromHex("#E04FFF"), Well = Color.FromHex("#05030F"),
+            Frame = Color.FromHex("#1A1236"), FrameEdge = Color.FromHex("#0B0820"), Well = Color.FromHex("#05030F"),
             Tile = Color.FromHex("#707070"), TileEdge = Color.FromHex("#0B0820"),
             Accent = Color.FromHex("#E04FFF"), Spark = Color.FromHex("#FFFFFF"),
-            Cable = new Material { Color = Color.FromHex("#39F3FF") },
-            TileMaterial = new Material { Color = Color.FromHex("#1B1536") },
-            Glow = new Material { Color = Color.FromHex("#39F3FF") },
-            Plug = new Material { Color = Color.FromHex("#FF4FD8") },
+            Fittings = new Material { Color = Color.FromHex("#FF4FD8") },
+            TileMaterial = new Material { Color = Color.FromHex("#3A2F6E") },
+            Rim = new Material { Color = Color.FromHex("#E04FFF") },
+            Ends = new Material { Color = Color.FromHex("#FFD23F") },
         },
     };
 }

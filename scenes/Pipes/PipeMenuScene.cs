@@ -71,7 +71,7 @@ public static class PipeMenuScene
         face.OutlineWidth = 2;
         var button = o.Add(new Button { PressedScale = 0.92f });
         Label(o, Keys.PipeSizes[index].Replace('x', '×'), Cell / 2, Cell * 0.66f, Cell - 8, 30, 24, Paper, bold: true, name: "Size").ShadowColor = Palette.Darker(color, 0.5f).WithAlpha(0.5f);
-        Label(o, "0", Cell / 2 + 12, Cell * 0.27f, 36, 24, 19, Paper, bold: true, align: TextAlign.Left, name: "Solved");
+        Label(o, "0", Cell / 2 + 14, Cell * 0.27f, 36, 24, 19, Paper, bold: true, align: TextAlign.Left, name: "Solved");
         Ui.Icon(o, Kit.Icons.Star, At(Cell / 2 - 16, Cell * 0.27f, 18, 18), Palette.Sun);
         string scene = PipeSizes.SceneName(kind, index);
         button.OnClick.Add(() =>
