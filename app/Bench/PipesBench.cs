@@ -73,7 +73,7 @@ public static class PipesBench
                 for (int i = 0; i < 12; i++) pieces[(frame * 7 + i * 13) % pieces.Length].RotatePiece();
             rt.Step();
         }
-        for (int i = 0; i < 300; i++) Frame();
+        for (int i = 0; i < 1500; i++) Frame(); // warm: every path has run and every buffer has grown
         int turning = pieces.Count(p => p.Object.Rotation != System.Numerics.Quaternion.CreateFromAxisAngle(System.Numerics.Vector3.UnitZ, p.realRotation * MathUtil.Deg2Rad));
         BenchUtil.Report("frame of the 8 × 15 board while pieces turn (median, headless)", BenchUtil.MedianMicros(1200, Frame), "µs");
         BenchUtil.Report("  bytes allocated per frame while pieces turn", BenchUtil.BytesPerCall(1200, Frame), "bytes", "0");

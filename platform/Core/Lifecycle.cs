@@ -154,7 +154,11 @@ internal sealed class Lifecycle
             (active ? on : off).Add(o);
         }
         else if (!active) return; // an inactive subtree stays inactive
-        foreach (var ch in o.Children) Collect(ch, active && ch.ActiveSelf, on, off);
+        for (int i = 0; i < o.ChildCount; i++)
+        {
+            var ch = o.GetChild(i);
+            Collect(ch, active && ch.ActiveSelf, on, off);
+        }
     }
 
     internal void ComponentAdded(Component c)

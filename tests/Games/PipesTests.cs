@@ -531,6 +531,15 @@ public class PipesTests
     }
 
     [Fact]
+    public void The_menu_can_quit_the_app()
+    {
+        using var rig = new PipeRig().Go(PipeMenuScene.Name);
+        Menu(rig, "neonpipe").quitra();
+        rig.Game.Frames(1);
+        Assert.True(rig.Rt.QuitRequested);
+    }
+
+    [Fact]
     public void Every_board_scene_is_listed_under_its_size_name()
     {
         using var rig = new PipeRig();
