@@ -1,5 +1,6 @@
 using Minigames.Platform;
 using Minigames.Scenes.Frame;
+using Minigames.Scenes.PhysicsLab;
 
 namespace Minigames.Scenes;
 
@@ -14,6 +15,7 @@ public static class SceneList
 
         // Development scenes stay last.
         Showcase.ShowcaseScene.Register(scenes);
+        scenes.Register("physics-lab", PhysicsLabScene.Build);
     }
 
     /// <summary>

@@ -21,5 +21,6 @@ public static class Benchmarks
         ("words", WordsBench.Run),
         ("settings", SettingsBench.Run),
         ("window", WindowBench.Run),
+        ("physics", PhysicsBench.Run),
     };
 }

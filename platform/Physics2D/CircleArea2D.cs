@@ -1,0 +1,21 @@
+using System.Numerics;
+using nkast.Aether.Physics2D.Collision.Shapes;
+using AVec = nkast.Aether.Physics2D.Common.Vector2;
+
+namespace Minigames.Platform;
+
+/// <summary>A round 2D area: <see cref="Radius"/> in local units, scaled by the larger of the object's
+/// x and y scales.</summary>
+public sealed class CircleArea2D : Area2D
+{
+    float _radius = 0.5f;
+
+    public float Radius { get => _radius; set { _radius = value; ShapeChanged(); } }
+
+    internal override Shape BuildShape(Vector2 scale, AVec offset, float angle, out float area)
+    {
+        float r = MathF.Max(MathF.Abs(_radius) * MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Y)), 0.005f);
+        area = MathF.PI * r * r;
+        return new CircleShape(r, 1f) { Position = offset };
+    }
+}
