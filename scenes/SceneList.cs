@@ -12,6 +12,7 @@ public static class SceneList
         RegisterFrame(scenes);
         // The games, one line each. A menu button lights up once its game's scene is listed.
         Words.WordScenes.Register(scenes);
+        BarrelHit.BarrelScenes.Register(scenes);
 
         // Development scenes stay last.
         Showcase.ShowcaseScene.Register(scenes);
