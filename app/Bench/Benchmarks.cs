@@ -22,5 +22,6 @@ public static class Benchmarks
         ("settings", SettingsBench.Run),
         ("window", WindowBench.Run),
         ("physics", PhysicsBench.Run),
+        ("barrelhit", BarrelHitBench.Run),
     };
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Minigames.Platform;
 
 namespace Minigames.Scenes.BarrelHit;
 
@@ -11,7 +12,16 @@ public sealed record Piece(PieceKind Kind, Vector3 Position, Vector3 Size, int C
 /// <summary>A tap of a level's known solution: on piece <paramref name="Piece"/> where it is at that
 /// moment, <paramref name="Offset"/> world units from its centre (up and right as the camera sees
 /// them), then <paramref name="Wait"/> frames before the next.</summary>
-public readonly record struct Tap(int Piece, Vector2 Offset = default, int Wait = 120);
+public readonly record struct Tap(int Piece, Vector2 Offset = default, int Wait = 150)
+{
+    /// <summary>Where on the screen to press for this tap, with the piece's centre where it is now.</summary>
+    public Vector2 ScreenPoint(Camera camera, Vector3 pieceCentre)
+    {
+        var c = camera.Object;
+        var p = camera.WorldToScreenPoint(pieceCentre + c.Right * Offset.X + c.Up * Offset.Y);
+        return new Vector2(p.X, p.Y);
+    }
+}
 
 /// <summary>A Barrel Hit level: its hits, its boxes, the platform they stand on and one way to win it.</summary>
 public sealed record BarrelLevel(string Title, int MaxHits, IReadOnlyList<Piece> Pieces, Vector2 Platform, IReadOnlyList<Tap> Solution)

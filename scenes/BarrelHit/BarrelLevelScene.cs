@@ -16,7 +16,7 @@ namespace Minigames.Scenes.BarrelHit;
 public static class BarrelLevelScene
 {
     public const float Pitch = 20, FieldOfView = 50;
-    public const int StarCount = 140;
+    public const int StarCount = 100;
     public const float CatchFloorY = -60;
 
     public static Action<Scene> For(int number) => s => Build(s, number);
@@ -27,7 +27,7 @@ public static class BarrelLevelScene
         var camera = PlaceCamera(s, level);
         Sky(s, camera);
         Stars(s);
-        Planet(s);
+        Planet(s, camera);
         Platform(s, level);
 
         var canvas = Ui.Canvas(s, "Canvas");
@@ -63,7 +63,7 @@ public static class BarrelLevelScene
         float tanV = MathF.Tan(FieldOfView * MathUtil.Deg2Rad / 2), tanH = tanV * cam.Aspect;
         float width = MathF.Max(level.Platform.X, level.Pieces.Max(p => MathF.Abs(p.Position.X) + p.Size.X / 2) * 2) + 1.5f;
         float height = level.Top + 2.5f;
-        float distance = MathF.Max(width / 2 / tanH, height / 2 / (tanV * 0.7f)) + level.Platform.Y / 2;
+        float distance = MathF.Max(width / 2 / tanH, height / 2 / (tanV * 0.55f)) + level.Platform.Y / 2;
         var target = new Vector3(0, level.Top * 0.42f, 0);
         float pitch = Pitch * MathUtil.Deg2Rad;
         o.Position = target + new Vector3(0, MathF.Sin(pitch), -MathF.Cos(pitch)) * distance;
@@ -96,12 +96,12 @@ public static class BarrelLevelScene
     }
 
     /// <summary>A ringed planet turning slowly in a corner of the sky.</summary>
-    static void Planet(Scene s)
+    static void Planet(Scene s, Camera camera)
     {
         var planet = s.Create("Planet");
-        planet.Position = new Vector3(-60, 40, 260);
+        planet.Position = camera.ScreenToWorldPoint(new Vector3(70, 690, 320));
         planet.EulerAngles = new Vector3(0, 0, 18);
-        planet.LocalScale = new Vector3(22, 22, 22);
+        planet.LocalScale = new Vector3(18, 18, 18);
         planet.Add(new Mesh3D { Shape = MeshShape.Sphere, Material = new Material { Color = Color.FromHex("#B78CFF"), EmissionColor = new Color(0.12f, 0.05f, 0.22f), Texture = BarrelLook.Stone } });
         planet.Add(new rotBarrelHit());
         var ring = s.Create("Ring", planet);
@@ -132,8 +132,8 @@ public static class BarrelLevelScene
     static Text Hud(SceneObject canvas, int number)
     {
         var hud = Ui.Child(canvas, "Hud", UIRect.Stretch());
-        Label(hud, "Level " + number, W / 2, Top - 36, 240, 44, TypeScale.Label, Paper.WithAlpha(0.8f), bold: true, name: "Level").ShadowColor = Palette.TextShadow;
-        var hits = Label(hud, GameManagerBarrelHit.HitPrefix, W / 2, Top - 92, 300, 64, TypeScale.Heading, Palette.Sun, bold: true, name: "Max Hit");
+        Label(hud, "Level " + number, W / 2 - 40, Top - 54, 200, 44, TypeScale.Label, Paper.WithAlpha(0.85f), bold: true, name: "Level").ShadowColor = Palette.TextShadow;
+        var hits = Label(hud, GameManagerBarrelHit.HitPrefix, W / 2, Top - 140, 360, 70, TypeScale.Title, Palette.Sun, bold: true, name: "Max Hit");
         hits.ShadowColor = Palette.TextShadow;
         Ui.IconButton(hud, Kit.Icons.Restart, Palette.Sky, At(W - 150, Top - 54, 84, 84)).Object.With(new reloadBarrelHit()).Name = "Replay";
         Ui.IconButton(hud, Kit.Icons.Grid, Palette.Primary, At(W - 60, Top - 54, 84, 84)).Object.With(new onClickBarrelHit { sin = BarrelScenes.Menu }).Name = "Levels";
@@ -142,15 +142,15 @@ public static class BarrelLevelScene
 
     static SceneObject WinPanel(SceneObject canvas, bool lastLevel)
     {
-        var (panel, content) = Dialog(canvas, "Win panel", W / 2, H / 2 - 20, 440, 560, lastLevel ? "All levels done!" : "Level complete!");
-        var cup = Ui.Child(content, "Cup", At(190, 300, 170, 170));
+        var (panel, content) = Dialog(canvas, "Win panel", W / 2, H / 2 - 30, 440, 600, lastLevel ? "All levels done!" : "Level complete!");
+        var cup = Ui.Child(content, "Cup", At(190, 346, 170, 170));
         Ui.Child(cup, "Glow", At(85, 85, 220, 220)).Add(new Image { Shape = ImageShape.Circle, Color = Palette.Sun.WithAlpha(0.35f), Softness = 60, RaycastTarget = false });
         Ui.Child(cup, "Trophy", At(85, 85, 150, 150)).Add(new VectorImage { Drawing = Kit.Icons.Trophy, Color = Palette.Sun });
         cup.Add(new winCupBarrelHit());
-        Label(content, "Every box is down!", 190, 188, 360, 40, TypeScale.Caption + 4, InkSoft, name: "Note");
-        Button(content, "Next", lastLevel ? "Levels" : "Next", lastLevel ? Kit.Icons.Grid : Kit.Icons.Play, Palette.Mint, 190, 104, 340, 96)
+        Label(content, "Every box is down!", 190, 238, 360, 40, TypeScale.Caption + 4, InkSoft, name: "Note");
+        Button(content, "Next", lastLevel ? "Levels" : "Next", lastLevel ? Kit.Icons.Grid : Kit.Icons.Play, Palette.Mint, 190, 150, 340, 96)
             .Object.Add(new nextBarrelHit { lastLevel = lastLevel, menuScene = BarrelScenes.Menu });
-        Button(content, "Menu", "Menu", Kit.Icons.Grid, Palette.Primary, 190, 16, 340, 76, TypeScale.Label + 2)
+        Button(content, "Menu", "Menu", Kit.Icons.Grid, Palette.Primary, 190, 44, 340, 76, TypeScale.Label + 2)
             .Object.Add(new menuBarrelHit { sceneName = BarrelScenes.Menu });
         panel.SetActive(false);
         return panel;
@@ -158,14 +158,14 @@ public static class BarrelLevelScene
 
     static SceneObject LosePanel(SceneObject canvas)
     {
-        var (panel, content) = Dialog(canvas, "Lose panel", W / 2, H / 2 - 20, 440, 460);
+        var (panel, content) = Dialog(canvas, "Lose panel", W / 2, H / 2 - 30, 440, 480);
         // Left-aligned, so the words stay put while the dots come and go.
         var text = Label(content, tryAgainBarrelHit.Base, 215, 330, 340, 80, TypeScale.Title, Palette.Coral, bold: true, align: TextAlign.Left, name: "Try Again", fit: false);
         text.Wrap = false;
         text.Object.Add(new tryAgainBarrelHit());
-        Label(content, "Out of hits, and a box still stands.", 190, 250, 370, 40, TypeScale.Caption + 2, InkSoft, name: "Note");
-        Button(content, "Replay", "Replay", Kit.Icons.Restart, Palette.Coral, 190, 138, 340, 96).Object.Add(new reloadBarrelHit());
-        Button(content, "Menu", "Menu", Kit.Icons.Grid, Palette.Primary, 190, 36, 340, 76, TypeScale.Label + 2)
+        Label(content, "Out of hits, and a box still stands.", 190, 246, 370, 40, TypeScale.Caption + 2, InkSoft, name: "Note");
+        Button(content, "Replay", "Replay", Kit.Icons.Restart, Palette.Coral, 190, 150, 340, 96).Object.Add(new reloadBarrelHit());
+        Button(content, "Menu", "Menu", Kit.Icons.Grid, Palette.Primary, 190, 44, 340, 76, TypeScale.Label + 2)
             .Object.Add(new onClickBarrelHit { sin = BarrelScenes.Menu });
         panel.SetActive(false);
         return panel;

@@ -43,10 +43,9 @@ public static class BarrelMenuScene
         levels.Add(new barrelNumber { scnIniLetter = BarrelScenes.LevelPrefix, maxButtons = count - 1, c = BarrelLook.Won });
 
         float legendY = top - rows * (Cell + Gap) - 10;
-        var chip = Box(canvas, "Won chip", W / 2 - 110, legendY, 28, 28, BarrelLook.Won, radius: 8);
-        chip.GetComponent<Image>()!.OutlineColor = Paper.WithAlpha(0.55f);
-        Label(canvas, "won", W / 2 - 60, legendY, 80, 32, TypeScale.Caption, Paper.WithAlpha(0.8f), align: TextAlign.Left, name: "Won legend");
-        Label(canvas, "Tap a box to knock it.", W / 2 + 70, legendY, 220, 32, TypeScale.Caption, Paper.WithAlpha(0.8f), name: "Hint");
+        Box(canvas, "Won chip", W / 2 - 150, legendY, 28, 28, BarrelLook.Won, radius: 8);
+        Label(canvas, "won", W / 2 - 90, legendY, 70, 32, TypeScale.Caption, Paper.WithAlpha(0.85f), align: TextAlign.Left, name: "Won legend");
+        Label(canvas, "Tap a box to knock it", W / 2 + 60, legendY, 250, 32, TypeScale.Caption, Paper.WithAlpha(0.85f), name: "Hint");
 
         GameMenuScene.BackTo(canvas, "lmenu");
         QuitConfirm.Add(s, backButton: false);

@@ -211,6 +211,17 @@ public class BarrelHitTests
             Assert.NotNull(b.GetComponent<Body3D>());
             Assert.NotNull(b.GetComponent<AudioSource>()?.Clip);
         });
+        // The camera shows the whole stack, below the hits text.
+        var cam = g.Rt.MainCamera!;
+        foreach (var b in boxes)
+            for (int corner = 0; corner < 8; corner++)
+            {
+                var half = b.Object.LocalScale / 2;
+                var c = b.Object.Position + new Vector3((corner & 1) == 0 ? -half.X : half.X, (corner & 2) == 0 ? -half.Y : half.Y, (corner & 4) == 0 ? -half.Z : half.Z);
+                var p = cam.WorldToScreenPoint(c);
+                Assert.InRange(p.X, 10, Runtime.CanvasSize.X - 10);
+                Assert.InRange(p.Y, 100, 690);
+            }
         var start = boxes.Select(b => b.Object.Position).ToList();
         g.Seconds(8);
         for (int k = 0; k < boxes.Count; k++)
@@ -245,8 +256,7 @@ public class BarrelHitTests
         {
             var box = boxes["Box " + tap.Piece];
             Assert.False(box.gogo, $"level {number}: the solution taps box {tap.Piece}, which is already down");
-            var at = box.Object.Position + cam.Object.Right * tap.Offset.X + cam.Object.Up * tap.Offset.Y;
-            g.Input.Press(cam.WorldToScreenPoint(at).XY());
+            g.Input.Press(tap.ScreenPoint(cam, box.Object.Position));
             Step();
             g.Input.Release();
             for (int f = 1; f < tap.Wait; f++) Step();
