@@ -19,9 +19,11 @@ public static class Benchmarks
     {
         ("core", CoreBench.Run),
         ("words", WordsBench.Run),
+        ("pairs", PairsBench.Run),
         ("settings", SettingsBench.Run),
         ("window", WindowBench.Run),
         ("physics", PhysicsBench.Run),
+        ("merge", MergeBench.Run),
         ("barrelhit", BarrelHitBench.Run),
     };
 }

@@ -150,4 +150,67 @@ public class MenuReachTests
         var shown = rt.AllObjects().Where(o => o.Name.StartsWith("Level ") && o.GetComponentInChildren<kontisin>() != null).Select(o => o.Name).ToList();
         Assert.Equal(new[] { "Level 1", "Level 2", "Level 3", "Level 1" }, shown); // series 1 up to 3, series 2 level 1
     }
+
+    static void Tap(Runtime rt, ScriptedInput input, SceneObject o)
+    {
+        input.Press(CentreOf(o)); rt.Step();
+        input.Release(); rt.Step();
+    }
+
+    [Fact]
+    public void The_first_start_asks_for_consent_and_a_later_start_does_not()
+    {
+        var input = new ScriptedInput();
+        using var rt = Make(false, input);
+        rt.Settings.DeleteKey(Keys.Terms);
+        rt.Start(StartScene.Name);
+        for (int i = 0; i < 30; i++) rt.Step(); // the card has grown in
+        var terms = rt.Find("Terms")!;
+        var play = rt.FindObjectOfType<playf30>()!;
+        Assert.True(terms.ActiveSelf);
+        Tap(rt, input, play.Object);
+        Assert.True(rt.Find("Reminder")!.ActiveSelf);
+        Assert.True(terms.ActiveSelf);
+        Tap(rt, input, rt.FindObjectOfType<Toggle>()!.Object);
+        Tap(rt, input, play.Object);
+        Assert.False(terms.ActiveSelf);
+        Assert.Equal(1, rt.Settings.GetInt(Keys.Terms));
+
+        rt.Scenes.Load(StartScene.Name);
+        rt.Step(); rt.Step();
+        Assert.False(rt.AllObjects(includeInactive: true).Single(o => o.Name == "Terms").ActiveSelf);
+        Assert.Equal(0, rt.ErrorCount);
+    }
+
+    [Fact]
+    public void Escape_in_a_level_toggles_its_confirmation_and_in_the_main_menu_holding_it_asks_to_quit_once()
+    {
+        var input = new ScriptedInput();
+        using var rt = Make(false, input);
+        rt.Start(TrickLevels.Name(1, 2));
+        for (int i = 0; i < 30; i++) rt.Step();
+        var confirm = rt.FindObjectOfType<rusure>()!.Object.GetChild(0);
+        foreach (bool expected in new[] { true, false, true })
+        {
+            input.TapKey(Key.Escape);
+            rt.Step(); rt.Step();
+            Assert.Equal(expected, confirm.ActiveSelf);
+        }
+        for (int i = 0; i < 30; i++) rt.Step();
+        Tap(rt, input, rt.AllObjects().Single(o => o.Name == "Main menu" && o.GetComponent<Button>() != null));
+        for (int i = 0; i < 300 && rt.Scenes.ActiveName != MainMenuScene.Name; i++) rt.Step();
+        Assert.Equal(MainMenuScene.Name, rt.Scenes.ActiveName);
+
+        rt.Step();
+        var quit = rt.FindObjectOfType<showResPanl>()!.resPanl!;
+        Assert.False(quit.ActiveSelf);
+        input.HoldKey(Key.Escape);
+        for (int i = 0; i < 20; i++) rt.Step();
+        input.ReleaseKey(Key.Escape);
+        for (int i = 0; i < 20; i++) rt.Step();
+        Assert.True(quit.ActiveSelf);
+        Tap(rt, input, rt.AllObjects().Single(o => o.Name == "Stay"));
+        Assert.False(quit.ActiveSelf);
+        Assert.Equal(0, rt.ErrorCount);
+    }
 }
