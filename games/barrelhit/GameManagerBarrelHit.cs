@@ -23,14 +23,15 @@ public class GameManagerBarrelHit : Component
     public int maxBox;
     public SceneObject? winPanl, losePanl;
     public Text? maxHitText;
-    /// <summary>How hard a hit pushes: the change of velocity it gives the box, in units per second
-    /// along the tap's ray. It is a one-off change, so it does not depend on the frame's length: the
-    /// same tap knocks a box as far at 30 frames a second as at 144.</summary>
-    public float hitSpeed = DefaultHitSpeed;
+    /// <summary>How hard a hit pushes: the change of velocity a tap gives the box is the ray's direction
+    /// × <see cref="hitStrength"/> × the last frame's length ÷ the time scale, × <see cref="unitScale"/>.</summary>
+    public float hitStrength = 5000;
+    /// <summary>Our boxes are one unit across; the strength was set for a world about four times larger,
+    /// so a hit is scaled down to match: at 60 frames a second a tap gives 20 units per second, which
+    /// knocks a crate a few metres and over the edge without blowing the whole stack apart.</summary>
+    public float unitScale = DefaultUnitScale;
 
-    /// <summary>A metre-sized crate hit at this speed flies a few metres and tumbles over the edge;
-    /// it shoves its neighbours without blowing the whole stack apart.</summary>
-    public const float DefaultHitSpeed = 20;
+    public const float DefaultUnitScale = 0.24f;
 
     // Shared by the boxes of the level running on this thread; thread-static so that runtimes on other
     // threads (tests side by side) keep counts of their own. Every box's start resets them.
@@ -89,7 +90,9 @@ public class GameManagerBarrelHit : Component
         var ray = camera.ScreenPointToRay(screen);
         var physics = Runtime.GetSystem<Physics3D>();
         if (!physics.Raycast(ray, out var hit) || hit.Body is not { } body) return;
-        body.AddVelocityChangeAtPoint(ray.Direction * hitSpeed, hit.Point);
+        if (Time.TimeScale <= 0) return; // a stopped game takes no push
+        float speed = hitStrength * Time.DeltaTime / Time.TimeScale * unitScale;
+        body.AddVelocityChangeAtPoint(ray.Direction * speed, hit.Point);
     }
 
     protected override void OnFrame()

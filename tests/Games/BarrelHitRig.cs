@@ -18,7 +18,7 @@ sealed class BarrelHitRig : IDisposable
     /// <param name="boxes">Box centres, with the hit speed each box passes on (0: a tap pushes nothing).</param>
     /// <param name="ledges">Extra static shelves (centre, size) for boxes to rest on.</param>
     /// <param name="before">Scenes registered first, to put the level at a later build index.</param>
-    public BarrelHitRig(int maxclk, (Vector3 At, float HitSpeed)[] boxes, (Vector3 At, Vector3 Size)[]? ledges = null, int before = 0)
+    public BarrelHitRig(int maxclk, (Vector3 At, float UnitScale)[] boxes, (Vector3 At, Vector3 Size)[]? ledges = null, int before = 0)
     {
         for (int k = 0; k < before; k++) Game.Scene("filler" + k, s => s.Create("filler"));
         Game.Scene("barrelmenu", s => s.Create("menu"));
@@ -30,7 +30,7 @@ sealed class BarrelHitRig : IDisposable
 
     public Runtime Rt => Game.Rt;
 
-    void Build(Scene s, int maxclk, (Vector3 At, float HitSpeed)[] boxes, (Vector3 At, Vector3 Size)[] ledges)
+    void Build(Scene s, int maxclk, (Vector3 At, float UnitScale)[] boxes, (Vector3 At, Vector3 Size)[] ledges)
     {
         var cam = s.Create("Main Camera");
         cam.Tag = "MainCamera";
@@ -62,7 +62,7 @@ sealed class BarrelHitRig : IDisposable
             box.Add(new BoxArea3D());
             box.Add(new Body3D());
             box.Add(new AudioSource { Clip = clip });
-            box.Add(new GameManagerBarrelHit { maxclk = maxclk, winPanl = Win, losePanl = Lose, maxHitText = Hits, hitSpeed = boxes[k].HitSpeed });
+            box.Add(new GameManagerBarrelHit { maxclk = maxclk, winPanl = Win, losePanl = Lose, maxHitText = Hits, unitScale = boxes[k].UnitScale });
         }
     }
 

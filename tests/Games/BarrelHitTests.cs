@@ -16,7 +16,7 @@ public class BarrelHitTests
     public void Max_hit_counts_down_to_zero_and_taps_beyond_only_play_the_sound()
     {
         // Box 0 takes the taps without moving; box 1 would fly if a tap still pushed.
-        using var rig = new BarrelHitRig(3, new[] { (OnPlatform, 0f), (new Vector3(2, 0.5f, 0), GameManagerBarrelHit.DefaultHitSpeed) });
+        using var rig = new BarrelHitRig(3, new[] { (OnPlatform, 0f), (new Vector3(2, 0.5f, 0), GameManagerBarrelHit.DefaultUnitScale) });
         Assert.Equal("Max Hit: 3", rig.Hits.Value);
         var shown = new List<string>();
         for (int t = 0; t < 3; t++)
@@ -40,7 +40,7 @@ public class BarrelHitTests
     [Fact]
     public void A_hit_pushes_the_box_along_the_ray_at_the_point_tapped()
     {
-        using var rig = new BarrelHitRig(3, new[] { (OnPlatform, GameManagerBarrelHit.DefaultHitSpeed) });
+        using var rig = new BarrelHitRig(3, new[] { (OnPlatform, GameManagerBarrelHit.DefaultUnitScale) });
         var box = rig.Boxes[0];
         var body = box.GetComponent<Body3D>()!;
         var cam = rig.Rt.MainCamera!;
@@ -50,7 +50,8 @@ public class BarrelHitTests
         var ray = cam.ScreenPointToRay(screen);
         // Straight after the press, before a physics step has touched it.
         Assert.True(Vector3.Dot(Vector3.Normalize(body.Velocity), ray.Direction) > 0.99f);
-        Assert.Equal(GameManagerBarrelHit.DefaultHitSpeed, body.Velocity.Length(), 1);
+        // 5000 × 1/60 s ÷ 1 × 0.24: twenty units a second.
+        Assert.Equal(20f, body.Velocity.Length(), 1);
         Assert.True(body.AngularVelocity.Length() > 1, "a hit off the centre spins the box");
         rig.Game.Input.Release();
         rig.Game.Frames(120);
@@ -81,7 +82,7 @@ public class BarrelHitTests
     public void The_last_box_falling_during_the_end_of_hits_wait_brings_the_win_and_no_lose()
     {
         // A box at the back edge: the one hit pushes it off, well inside the 126 frames.
-        using var rig = new BarrelHitRig(1, new[] { (new Vector3(0, 0.5f, 1.4f), GameManagerBarrelHit.DefaultHitSpeed) });
+        using var rig = new BarrelHitRig(1, new[] { (new Vector3(0, 0.5f, 1.4f), GameManagerBarrelHit.DefaultUnitScale) });
         rig.Tap(rig.Boxes[0]);
         int counted = rig.Game.FramesUntil(() => GameManagerBarrelHit.maxBoxCount == 1, 126);
         Assert.InRange(counted, 1, 100);
@@ -278,7 +279,7 @@ public class BarrelHitTests
         using var g = Real("barrel2");
         var rt = g.Rt;
         // Lose: spend the hits on air-tight boxes (no push) and wait.
-        foreach (var b in BoxesOf(rt)) b.hitSpeed = 0;
+        foreach (var b in BoxesOf(rt)) b.unitScale = 0;
         var box = BoxesOf(rt)[0];
         for (int t = 0; t < box.maxclk; t++)
         {
