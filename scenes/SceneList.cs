@@ -1,5 +1,6 @@
 using Minigames.Platform;
 using Minigames.Scenes.Frame;
+using Minigames.Scenes.Merge;
 using Minigames.Scenes.PhysicsLab;
 
 namespace Minigames.Scenes;
@@ -12,6 +13,9 @@ public static class SceneList
         RegisterFrame(scenes);
         // The games, one line each. A menu button lights up once its game's scene is listed.
         Words.WordScenes.Register(scenes);
+        MergeScenes.Register(scenes);
+        Sliding.SlidingScenes.Register(scenes);
+        BarrelHit.BarrelScenes.Register(scenes);
         Pipes.PipeScenes.Register(scenes);
 
         // Development scenes stay last.

@@ -19,9 +19,12 @@ public static class Benchmarks
     {
         ("core", CoreBench.Run),
         ("words", WordsBench.Run),
+        ("pairs", PairsBench.Run),
         ("settings", SettingsBench.Run),
-        ("physics", PhysicsBench.Run),
-        ("pipes", PipesBench.Run),
         ("window", WindowBench.Run),
+        ("physics", PhysicsBench.Run),
+        ("merge", MergeBench.Run),
+        ("barrelhit", BarrelHitBench.Run),
+        ("pipes", PipesBench.Run),
     };
 }

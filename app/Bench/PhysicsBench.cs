@@ -69,8 +69,9 @@ public static class PhysicsBench
         }
     }
 
-    /// <summary>The median cost of the first <paramref name="steps"/> steps of fresh scenes (after the
-    /// one that puts the bodies in the world), and the bytes they allocated per step on average.</summary>
+    /// <summary>The average cost of the first <paramref name="steps"/> steps of fresh scenes (after the
+    /// one that puts the bodies in the world: bodies fall asleep within them, so a median would say
+    /// little), and the bytes they allocated per step.</summary>
     static (double Micros, double Bytes) FirstSteps(Action<Scene> build, int steps, int repeats)
     {
         var times = new List<double>(steps * repeats);
@@ -88,13 +89,12 @@ public static class PhysicsBench
             }
             bytes += GC.GetAllocatedBytesForCurrentThread() - before;
         }
-        times.Sort();
-        return (times[times.Count / 2], bytes / (double)((steps - 1) * repeats));
+        return (times.Average(), bytes / (double)((steps - 1) * repeats));
     }
 
     static void ReportFirst(string what, (double Micros, double Bytes) r)
     {
-        BenchUtil.Report($"{what}: median step", r.Micros, "µs");
+        BenchUtil.Report($"{what}: average step", r.Micros, "µs");
         BenchUtil.Report($"{what}: allocated per step", r.Bytes, "bytes");
     }
 

@@ -16,7 +16,8 @@ public sealed class Animator : Component
     AnimClip? _playing;
     float _t;
     Vector3 _baseScale, _basePos;
-    readonly List<string> _fired = new();
+    const int FiredKept = 64;
+    readonly List<string> _fired = new(FiredKept);
     readonly List<(Component Part, float Alpha)> _fading = new();
 
     /// <summary>A trigger fired each time the object is shown (a panel that grows in when opened).</summary>
@@ -25,13 +26,15 @@ public sealed class Animator : Component
     /// <summary>Sets the animation a trigger plays.</summary>
     public Animator Define(string trigger, AnimClip clip) { _clips[trigger] = clip; return this; }
 
-    /// <summary>Every trigger fired so far (tests read it).</summary>
+    /// <summary>The triggers fired lately, oldest first (tests read it). Only the last ones are kept, so a
+    /// long game neither grows the list nor allocates for it.</summary>
     public IReadOnlyList<string> Fired => _fired;
 
     public bool IsPlaying => _playing != null;
 
     public void SetTrigger(string trigger)
     {
+        if (_fired.Count == FiredKept) _fired.RemoveRange(0, FiredKept / 2);
         _fired.Add(trigger);
         if (!_clips.TryGetValue(trigger, out var clip)) return;
         if (_playing != null) Finish();

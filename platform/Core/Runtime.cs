@@ -258,21 +258,32 @@ public sealed class Runtime : IDisposable
         return list;
     }
 
-    /// <summary>The camera that draws the scene: the first active one tagged "MainCamera", else any.</summary>
+    Camera? _mainCamera;
+    int _mainCameraFrame = -1;
+
+    /// <summary>The camera that draws the scene: the first active one tagged "MainCamera", else any.
+    /// Looked up once a frame (again if the one found is switched off or removed meanwhile).</summary>
     public Camera? MainCamera
     {
         get
         {
-            Camera? any = null;
-            foreach (var o in AllObjects())
-                foreach (var c in o.ComponentList)
-                    if (c is Camera cam && cam.IsActiveAndEnabled)
-                    {
-                        if (o.Tag == "MainCamera") return cam;
-                        any ??= cam;
-                    }
-            return any;
+            if (_mainCameraFrame == Time.FrameCount && (_mainCamera == null || _mainCamera.IsActiveAndEnabled)) return _mainCamera;
+            _mainCameraFrame = Time.FrameCount;
+            return _mainCamera = FindMainCamera();
         }
+    }
+
+    Camera? FindMainCamera()
+    {
+        Camera? any = null;
+        foreach (var o in AllObjects())
+            foreach (var c in o.ComponentList)
+                if (c is Camera cam && cam.IsActiveAndEnabled)
+                {
+                    if (o.Tag == "MainCamera") return cam;
+                    any ??= cam;
+                }
+        return any;
     }
 
     // ---- start and frames ------------------------------------------------------------------
@@ -382,6 +393,7 @@ public sealed class Runtime : IDisposable
 
         var scene = new Scene(this, def.Name, def.BuildIndex);
         ActiveScene = scene;
+        _mainCameraFrame = -1;
         IsBuildingScene = true;
         try { def.Build(scene); }
         catch (Exception ex) { ReportError(null, $"building scene \"{def.Name}\"", ex); }

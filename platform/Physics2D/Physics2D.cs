@@ -18,7 +18,7 @@ namespace Minigames.Platform;
 /// </summary>
 public sealed partial class Physics2D : RuntimeSystem
 {
-    AWorld _world = NewWorld();
+    readonly AWorld _world = new(new AVec(0, -9.81f));
     readonly List<Body2D> _bodies = new();
     readonly List<Area2D> _areas = new();
     readonly List<Component> _pending = new(), _batch = new();
@@ -34,8 +34,6 @@ public sealed partial class Physics2D : RuntimeSystem
         _pointQuery = PointCandidate;
         _rayReport = RayReport;
     }
-
-    static AWorld NewWorld() => new(new AVec(0, -9.81f));
 
     protected internal override void OnAttached() => Runtime.Pointer.Add(new PointerHitTester2D(this));
 
@@ -82,7 +80,7 @@ public sealed partial class Physics2D : RuntimeSystem
         }
     }
 
-    static bool Wanted(Component c) => c.IsActiveAndEnabled && !c.Object.IsTemplate;
+    static bool Wanted(Component c) => c.IsActiveAndEnabled;
 
     void SyncBody(Body2D b)
     {
@@ -197,7 +195,7 @@ public sealed partial class Physics2D : RuntimeSystem
         {
             owner.Attached.Add(a);
             owner.UpdateMass();
-            owner.Engine!.Awake = owner.Type == BodyType.Dynamic || owner.Engine.Awake;
+            if (owner.Type == BodyType.Dynamic) owner.Engine!.Awake = true;
         }
     }
 
@@ -323,8 +321,7 @@ public sealed partial class Physics2D : RuntimeSystem
         {
             if (b.Type == BodyType.Static) continue;
             var e = b.Engine!;
-            if (!e.Awake) continue;
-            var p = e.Position;
+            var p = e.Position; // also for a body that fell asleep in this very step
             float angle = e.Rotation;
             if (p == b.LastPosition && angle == b.LastAngle) continue;
             var o = b.Object;

@@ -11,7 +11,7 @@ namespace Minigames.Platform;
 
 /// <summary>
 /// The 3D physics world (Jitter2) of the runtime, made when the first 3D body or area appears. Units are
-/// world units taken as metres. The solver runs on the frame thread, in its repeatable order, with 8
+/// world units taken as metres. The solver runs on the frame thread, in its repeatable order, with 10
 /// substeps of 8 + 4 iterations per step: with the library's defaults (1 substep) a tower of 20 boxes
 /// falls over within seconds. Each fixed step: bodies and areas switched on or off since the last step
 /// join or leave the world, objects moved by code carry their bodies along, the world steps, moving
@@ -19,7 +19,7 @@ namespace Minigames.Platform;
 /// </summary>
 public sealed partial class Physics3D : RuntimeSystem, IBroadPhaseFilter
 {
-    public const int SubstepCount = 8;
+    public const int SubstepCount = 10;
     public const int SolverIterations = 8, RelaxationIterations = 4;
 
     readonly JWorld _world = new();
@@ -86,7 +86,7 @@ public sealed partial class Physics3D : RuntimeSystem, IBroadPhaseFilter
         }
     }
 
-    static bool Wanted(Component c) => c.IsActiveAndEnabled && !c.Object.IsTemplate;
+    static bool Wanted(Component c) => c.IsActiveAndEnabled;
 
     void SyncBody(Body3D b)
     {

@@ -59,6 +59,17 @@ public sealed class TweenService
         return n;
     }
 
+    /// <summary>Stops the tweens of one kind running on a target (a punch about to be replaced by a new
+    /// one, which would otherwise take the old one's swing as its start); with complete each jumps to its end.</summary>
+    public int Kill(SceneObject target, TweenKind kind, bool complete = false)
+    {
+        int n = 0;
+        foreach (var list in new[] { _tweens, _added })
+            foreach (var t in list.ToArray()) // a completion callback may start another tween
+                if (t.Target == target && t.Kind == kind && !t.IsDone) { Finish(t, complete); n++; }
+        return n;
+    }
+
     public bool IsTweening(SceneObject target)
     {
         foreach (var t in _tweens) if (!t.IsDone && t.Target == target) return true;

@@ -55,7 +55,7 @@ public class GridLayout : Component
     }
 
     /// <summary>Places the shown children: each child's rectangle is set to its cell (anchored at the
-    /// grid's top-left corner).</summary>
+    /// grid's top-left corner, about the child's own pivot).</summary>
     internal void Arrange(Rect own)
     {
         Rect = own;
@@ -71,9 +71,10 @@ public class GridLayout : Component
             i++;
             var r = child.GetComponent<UIRect>() ?? child.Add(new UIRect());
             r.AnchorMin = r.AnchorMax = new Vector2(0, 1);
-            r.Pivot = new Vector2(0, 1);
             r.SizeDelta = CellSize;
-            r.AnchoredPosition = new Vector2(PaddingLeft + col * (CellSize.X + Spacing.X), -(PaddingTop + row * (CellSize.Y + Spacing.Y)));
+            // The child keeps its pivot, so it scales and turns about it (a tile pops from its centre).
+            float left = PaddingLeft + col * (CellSize.X + Spacing.X), top = PaddingTop + row * (CellSize.Y + Spacing.Y);
+            r.AnchoredPosition = new Vector2(left + CellSize.X * r.Pivot.X, -top - CellSize.Y * (1 - r.Pivot.Y));
         }
     }
 }

@@ -8,7 +8,8 @@ namespace Minigames.Scenes.Words;
 /// <summary>
 /// The word games: the entry scene "wordgames" (the content holder, a growing title while the document
 /// arrives), the menus "menu" (pair matching), "submenu" (picture games, puzzles, find-30) and
-/// "subsubmenu" (the puzzle levels), and stand-ins for the game scenes until they are built.
+/// "subsubmenu" (the puzzle levels), the pair-matching game "words" (<see cref="PairsScene"/>), and
+/// stand-ins for the other game scenes until they are built.
 /// </summary>
 public static class WordScenes
 {
@@ -33,7 +34,8 @@ public static class WordScenes
         scenes.Register("menu", BuildMenu);
         scenes.Register("submenu", BuildSubmenu);
         scenes.Register("subsubmenu", BuildLevels);
-        foreach (var game in new[] { "words", "imgword", "img3", "img4" }) scenes.Register(game, AdPacing.Paced(s => BuildGameStandIn(s, game)));
+        scenes.Register("words", AdPacing.Paced(PairsScene.Build));
+        foreach (var game in new[] { "imgword", "img3", "img4" }) scenes.Register(game, AdPacing.Paced(s => BuildGameStandIn(s, game)));
         for (int k = 1; k <= PuzzleLevels; k++)
         {
             int level = k;

@@ -81,6 +81,25 @@ public class TweenTests
         Assert.Equal(0, g.Rt.ErrorCount);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_punch_begun_mid_swing_leaves_the_scale_swollen_unless_the_first_is_finished(bool finishFirst)
+    {
+        var (g, o) = Make();
+        using var _g = g;
+        g.Rt.Tweens.Move(o, new(4, 4, 0), 0.3f);
+        g.Rt.Tweens.PunchScale(o, new Vector3(0.4f), 0.1f, 1, 1);
+        g.Frames(2);
+        Assert.True(o.LocalScale.X > 1.05f);
+        if (finishFirst) Assert.Equal(1, g.Rt.Tweens.Kill(o, TweenKind.PunchScale, complete: true));
+        Assert.Equal(finishFirst, o.LocalScale == Vector3.One);
+        g.Rt.Tweens.PunchScale(o, new Vector3(0.4f), 0.1f, 1, 1);
+        g.Frames(20);
+        Assert.Equal(finishFirst, o.LocalScale == Vector3.One);
+        Assert.Equal(new Vector3(4, 4, 0), o.Position); // the move was not touched
+    }
+
     [Fact]
     public void A_tween_decides_its_targets_position_over_a_scripts_own_write()
     {

@@ -38,10 +38,10 @@ public class WordScenesTests
         Assert.StartsWith("http://127.0.0.1:", g.Rt.GetSystem<ContentAddresses>().DocumentUrl);
         Assert.True(holder.aleftwords.Count >= 40);
 
-        var preview = g.Rt.FindObjectOfType<WordGamePreview>()!;
-        g.PumpUntil(() => preview.pictures.Where(p => p.Object.ActiveSelf).All(p => p.Texture != null));
-        Assert.Contains(holder.myGame, preview.modeText!.Value);
-        Assert.Contains(holder.eleftwords[0], preview.listText!.Value);
+        Assert.Contains(holder.myGame, new[] { "emoji", "emojipzl", "emojipzl2", "emojihalf" });
+        var game = tiny1GameManager_emoji.tiny1instance!;
+        var pictures = game.rightwala!.Children.Select(o => pairItem_emoji.Of(o).Picture.GetComponent<Sprite>()!).ToList();
+        g.PumpUntil(() => pictures.All(p => p.Texture?.Name.EndsWith(".png") == true));
         Assert.Contains(data.AllFiles(), f => f.Contains("pictures"));
         Assert.Equal(0, g.Rt.ErrorCount);
     }
@@ -54,7 +54,7 @@ public class WordScenesTests
         g.PumpUntil(() => g.Rt.Scenes.ActiveName == "words");
         var holder = GameManager_emoji.gm_emoji_instance!;
 
-        ButtonLabelled(g, "Menu").Click();
+        g.Rt.FindObjectsOfType<Button>().Single(b => b.Object.Name == "Button back").Click();
         g.Frames(2);
         Assert.Equal("menu", g.Rt.Scenes.ActiveName);
         var seen = new Dictionary<string, string>();

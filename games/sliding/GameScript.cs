@@ -1,0 +1,4 @@
+namespace Minigames.Games.Sliding;
+
+/// <summary>The taps of the hard board.</summary>
+public sealed class GameScript : SlidingGame;

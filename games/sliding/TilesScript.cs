@@ -1,0 +1,4 @@
+namespace Minigames.Games.Sliding;
+
+/// <summary>A tile of the hard board.</summary>
+public sealed class TilesScript : SlidingTile;

@@ -1,0 +1,4 @@
+namespace Minigames.Games.Sliding;
+
+/// <summary>A tile of the easy board.</summary>
+public sealed class TilesScriptEasy : SlidingTile;
