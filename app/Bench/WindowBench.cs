@@ -57,7 +57,7 @@ public static class WindowBench
         Measure(window, recorder, log, "500 sprites + 200 texts", Crowd);
     }
 
-    static void Measure(RaylibWindow window, DrawRecorder recorder, Log log, string name, Action<Scene> build)
+    internal static void Measure(RaylibWindow window, DrawRecorder recorder, Log log, string name, Action<Scene> build)
     {
         using var rt = new Runtime(new RuntimeOptions { Seed = 1, Log = log, Renderer = window, Headless = false });
         rt.Scenes.Register(name, build);

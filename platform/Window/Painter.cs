@@ -486,6 +486,32 @@ internal sealed class Painter
         Vertices += 4;
     }
 
+    /// <summary>A plain rectangle, rounded rectangle or circle given in some box space, mapped to render
+    /// pixels by an affine <paramref name="toPx"/>, as one smoothed quad.</summary>
+    public void BoxIn(ImageShape shape, float cornerRadius, Rect box, Matrix3x2 toPx, float softness, RColor bottom, RColor top)
+    {
+        var c = Vector2.Transform(box.Center, toPx);
+        var ax = Vector2.TransformNormal(Vector2.UnitX, toPx);
+        var ay = Vector2.TransformNormal(Vector2.UnitY, toPx);
+        float sx = ax.Length(), sy = ay.Length();
+        if (sx < 1e-6f || sy < 1e-6f) return;
+        ax /= sx; ay /= sy;
+        float hw = box.Width / 2 * sx, hh = box.Height / 2 * sy;
+        switch (shape)
+        {
+            case ImageShape.Circle:
+                float r = MathF.Min(box.Width, box.Height) / 2;
+                Box(c, ax, ay, r * sx, r * sy, MathF.Min(r * sx, r * sy), softness, bottom, top, ellipse: MathF.Abs(sx - sy) > 1e-3f * sx);
+                break;
+            case ImageShape.RoundedRectangle:
+                Box(c, ax, ay, hw, hh, cornerRadius * MathF.Min(sx, sy), softness, bottom, top, ellipse: false);
+                break;
+            default:
+                Box(c, ax, ay, hw, hh, 0, softness, bottom, top, ellipse: false);
+                break;
+        }
+    }
+
     /// <summary>False when the shape shader did not compile: boxes are then filled as paths.</summary>
     public bool ShapeShaderReady { get; set; }
 
