@@ -55,7 +55,7 @@ public sealed class PointerRouter
         var pos = input.PointerPosition;
         if (Pressed != null && (Pressed.IsDestroyed || !Pressed.ActiveInHierarchy)) Pressed = null;
 
-        if (input.PointerDown)
+        if (input.RawPointerDown)
         {
             Pressed = null;
             if (HitTest(pos, out var target, out var wp))
@@ -64,12 +64,12 @@ public sealed class PointerRouter
                 Deliver(target, new PointerEvent(pos, wp, target, true), PointerMoment.Pressed);
             }
         }
-        else if (input.PointerHeld && Pressed != null)
+        else if (input.RawPointerHeld && Pressed != null)
         {
             bool over = HitTest(pos, out var t, out var wp) && t == Pressed;
             Deliver(Pressed, new PointerEvent(pos, wp, Pressed, over), PointerMoment.Dragged);
         }
-        else if (input.PointerUp && Pressed != null)
+        else if (input.RawPointerUp && Pressed != null)
         {
             var target = Pressed;
             Pressed = null;

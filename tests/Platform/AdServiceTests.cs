@@ -200,6 +200,48 @@ public class AdServiceTests
         Assert.False(i.IsLoaded());
     }
 
+    /// <summary>Reads the input directly, as a swipe or key script does.</summary>
+    sealed class DirectReader : Component
+    {
+        public int Downs, Keys, Touches;
+        protected internal override void OnFrame()
+        {
+            if (Input.PointerDown) Downs++;
+            if (Input.KeyPressed(Key.Left) || Input.KeyPressed(Key.Escape)) Keys++;
+            Touches += Input.TouchCount;
+        }
+    }
+
+    [Fact]
+    public void While_an_interstitial_is_up_scripts_reading_the_input_directly_see_nothing()
+    {
+        DirectReader reader = null!;
+        using var g = new TestGame().Scene("s", s => reader = s.Create("reader").Add<DirectReader>()).Start("s");
+        var ads = g.Rt.GetSystem<AdService>();
+        ads.Options = new AdNetworkOptions();
+        ads.Initialize();
+        var i = ads.CreateInterstitial(AdService.TestInterstitialUnitId);
+        i.LoadAd(AdRequest.Default);
+        g.Seconds(2);
+        Assert.True(i.Show());
+
+        g.Input.TapKey(Key.Left); g.Input.TapKey(Key.Escape);
+        g.Input.Press(new(270, 300)); g.Frames(2);
+        g.Input.Release(); g.Frames(1);
+        Assert.Equal((0, 0, 0), (reader.Downs, reader.Keys, reader.Touches));
+
+        // The press that closes it is not seen by the scene either, from its start to its release.
+        g.Seconds(1);
+        var close = UISystem.LayoutOf(ads.CloseControl!).Rect.Center;
+        g.Input.Press(close); g.Frames(1);
+        g.Input.Release(); g.Frames(1);
+        Assert.False(i.IsShowing);
+        Assert.Equal((0, 0), (reader.Downs, reader.Touches));
+
+        g.Input.TapKey(Key.Left); g.Input.Press(new(270, 300)); g.Frames(1);
+        Assert.Equal((1, 1), (reader.Downs, reader.Keys));
+    }
+
     [Fact]
     public void The_service_objects_outlive_scene_loads()
     {
