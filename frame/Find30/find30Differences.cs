@@ -110,18 +110,18 @@ public sealed class find30Differences : Component
             for (int i = 0; i < n; i++)
                 if (unknown[i]) { red[i] = sr / rim; green[i] = sg / rim; blue[i] = sb / rim; }
 
+        var inside = new List<int>();
+        for (int i = 0; i < n; i++) if (unknown[i]) inside.Add(i);
+        // Over-relaxation at its best factor settles a span of w pixels in about w rounds.
         float omega = 2f / (1f + MathF.Sin(MathF.PI / (2 * r + 1)));
-        int rounds = Math.Min(3 * (2 * r + 1), 240);
+        int rounds = Math.Min(2 * r + 21, 300);
         for (int k = 0; k < rounds; k++)
-            for (int y = 1; y < size - 1; y++)
-                for (int x = 1; x < size - 1; x++)
-                {
-                    int i = y * size + x;
-                    if (!unknown[i]) continue;
-                    red[i] += omega * ((red[i - 1] + red[i + 1] + red[i - size] + red[i + size]) * 0.25f - red[i]);
-                    green[i] += omega * ((green[i - 1] + green[i + 1] + green[i - size] + green[i + size]) * 0.25f - green[i]);
-                    blue[i] += omega * ((blue[i - 1] + blue[i + 1] + blue[i - size] + blue[i + size]) * 0.25f - blue[i]);
-                }
+            foreach (int i in inside)
+            {
+                red[i] += omega * ((red[i - 1] + red[i + 1] + red[i - size] + red[i + size]) * 0.25f - red[i]);
+                green[i] += omega * ((green[i - 1] + green[i + 1] + green[i - size] + green[i + size]) * 0.25f - green[i]);
+                blue[i] += omega * ((blue[i - 1] + blue[i + 1] + blue[i - size] + blue[i + size]) * 0.25f - blue[i]);
+            }
         var result = new Color[n];
         for (int i = 0; i < n; i++) result[i] = new Color(Math.Clamp(red[i], 0, 1), Math.Clamp(green[i], 0, 1), Math.Clamp(blue[i], 0, 1));
         return result;

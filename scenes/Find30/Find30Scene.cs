@@ -80,7 +80,7 @@ public static class Find30Scene
         var blockerArea = blocker.Add(new BoxArea2D { Size = new Vector2(2 * CopyX + size.X + 0.2f, size.Y + 0.2f), Enabled = false });
 
         var game = Ui.Canvas(s, "Canvas");
-        Label(game, "Spot 5 things that are different", W / 2, Top - 126, 460, 36, TypeScale.Caption + 2, Paper.WithAlpha(0.9f), name: "Hint").ShadowColor = Palette.TextShadow;
+        Label(game, "The right picture has 5 changes", W / 2, Top - 126, 460, 36, TypeScale.Caption + 2, Paper.WithAlpha(0.9f), name: "Hint").ShadowColor = Palette.TextShadow;
         Progress(game, markObjects);
         Label(game, "Tap them on either picture", W / 2, 122, 460, 32, TypeScale.Caption, Paper.WithAlpha(0.75f), name: "How");
 
@@ -174,14 +174,14 @@ public static class Find30Scene
     {
         var status = Ui.Child(canvas, "remoteImagef30", UIRect.Stretch());
         status.Add(new Image { Color = Palette.SkyBottom, GradientTop = Palette.SkyTop });
-        var card = Ui.Child(status, "holder", At(W / 2, 470, 420, 480));
+        var card = Ui.Child(status, "holder", At(W / 2, 480, 420, 500));
         card.Add(new Image { Color = Palette.PaperShade, GradientTop = Paper, Shape = ImageShape.RoundedRectangle, CornerRadius = 36, OutlineColor = Palette.Line, OutlineWidth = 2, RaycastTarget = false });
-        Ui.Child(card, "picture", At(210, 318, 190, 220)).Add(new Image { Color = Color.White, PreserveAspect = true, RaycastTarget = false });
-        var text = Label(card, "", 210, 148, 370, 70, TypeScale.Label, Ink, bold: true, name: "Status");
+        Ui.Child(card, "picture", At(210, 318, 180, 200)).Add(new Image { Color = Color.White, PreserveAspect = true, RaycastTarget = false });
+        var text = Label(card, "", 210, 170, 370, 64, TypeScale.Label - 2, Ink, bold: true, name: "Status");
         text.MinSize = 16;
-        var retry = Button(card, "Try again", "Try again", Kit.Icons.Restart, Palette.Coral, 210, 66, 320, 92);
+        var retry = Button(card, "Try again", "Try again", Kit.Icons.Restart, Palette.Coral, 210, 70, 320, 88);
         retry.Object.SetActive(false);
-        Label(card, "The picture is on its way", 210, 446, 380, 40, TypeScale.Caption + 2, InkSoft, name: "Caption");
+        Label(card, "The picture to search", 210, 456, 380, 40, TypeScale.Caption + 2, InkSoft, name: "Caption");
 
         var download = status.Add(new remoteImagef30
         {
