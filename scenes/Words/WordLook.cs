@@ -45,7 +45,7 @@ public static class WordLook
             Value = text, FontSize = size / X, Bold = true, Color = Paper, ShadowColor = Palette.TextShadow,
             BestFit = true, MinSize = size / X / 2, MaxSize = size / X, Wrap = false,
         });
-        Ui.Child(label, "Sparkle", UIRect.At(new Vector2(1, 1), new Vector2(size / X * 0.45f, size / X * 0.45f), new Vector2(-2, -4)))
+        Ui.Child(label, "Sparkle", UIRect.At(new Vector2(1, 1), new Vector2(size / X * 0.45f, size / X * 0.45f), new Vector2(-6, -3)))
             .Add(new VectorImage { Drawing = WordIcons.Sparkle, Color = Palette.Sun });
         title.Add(new firstAnimation_emoji());
         return words;

@@ -149,7 +149,7 @@ public static class WordScenes
         var canvas = Ui.Screen(s);
         BackOneMenu(s, canvas);
         Home(s, canvas);
-        GrowingTitle(canvas, "Picture Games", W / 2, TopRow, width: 320);
+        GrowingTitle(canvas, "Picture Games", W / 2, TopRow, width: 300);
         Subtitle(canvas, "Look, think and spell");
 
         var menu = s.Create("modes", canvas).Add(new menu_emoji());
@@ -172,7 +172,7 @@ public static class WordScenes
         var canvas = Ui.Screen(s);
         BackOneMenu(s, canvas);
         Home(s, canvas);
-        GrowingTitle(canvas, "Word Puzzles", W / 2, TopRow, width: 320);
+        GrowingTitle(canvas, "Word Puzzles", W / 2, TopRow, width: 300);
         Subtitle(canvas, $"{PuzzleLevels} puzzles to solve");
 
         var loading = FillPanel(canvas);
