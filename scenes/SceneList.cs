@@ -15,6 +15,8 @@ public static class SceneList
         Words.WordScenes.Register(scenes);
         MergeScenes.Register(scenes);
         Sliding.SlidingScenes.Register(scenes);
+        BarrelHit.BarrelScenes.Register(scenes);
+        Pipes.PipeScenes.Register(scenes);
 
         // Development scenes stay last.
         Showcase.ShowcaseScene.Register(scenes);

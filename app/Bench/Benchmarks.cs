@@ -24,5 +24,7 @@ public static class Benchmarks
         ("window", WindowBench.Run),
         ("physics", PhysicsBench.Run),
         ("merge", MergeBench.Run),
+        ("barrelhit", BarrelHitBench.Run),
+        ("pipes", PipesBench.Run),
     };
 }

@@ -57,14 +57,14 @@ public static class WindowBench
         Measure(window, recorder, log, "500 sprites + 200 texts", Crowd);
     }
 
-    static void Measure(RaylibWindow window, DrawRecorder recorder, Log log, string name, Action<Scene> build)
+    internal static void Measure(RaylibWindow window, DrawRecorder recorder, Log log, string name, Action<Scene> build)
     {
         using var rt = new Runtime(new RuntimeOptions { Seed = 1, Log = log, Renderer = window, Headless = false });
         rt.Scenes.Register(name, build);
         rt.Start(name);
         for (int i = 0; i < 90; i++) rt.Step();
 
-        const int frames = 240;
+        const int frames = 600;
         long before = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < frames; i++) rt.Step();
         double bytes = (GC.GetAllocatedBytesForCurrentThread() - before) / (double)frames;
@@ -77,22 +77,26 @@ public static class WindowBench
         for (int i = 0; i < 30; i++) window.RenderRecorded(recorder);
 
         // Our frames and the bare loop's in alternating runs of ten, so the machine's other work
-        // weighs on both alike.
-        var oursT = new List<double>(); var bareT = new List<double>();
+        // weighs on both alike; the ratio is the median of the runs' ratios.
+        var oursT = new List<double>(); var bareT = new List<double>(); var ratios = new List<double>();
+        var runOurs = new List<double>(); var runBare = new List<double>();
         Array.Clear(window.PartMs);
         for (int round = 0; round < frames / 10; round++)
         {
-            for (int i = 0; i < 10; i++) oursT.Add(Time(rt.Step));
-            for (int i = 0; i < 10; i++) bareT.Add(Time(() => window.RenderRecorded(recorder)));
+            runOurs.Clear(); runBare.Clear();
+            for (int i = 0; i < 10; i++) runOurs.Add(Time(rt.Step));
+            for (int i = 0; i < 10; i++) runBare.Add(Time(() => window.RenderRecorded(recorder)));
+            oursT.AddRange(runOurs); bareT.AddRange(runBare);
+            ratios.Add(Median(runOurs) / Median(runBare));
         }
-        double ours = Median(oursT), bare = Median(bareT);
+        double ours = Median(oursT), bare = Median(bareT), ratio = Median(ratios);
         Console.Write($"  {name}: per frame");
         for (int i = 0; i < window.PartMs.Length; i++) Console.Write($" {RaylibWindow.PartNames[i]} {window.PartMs[i] / frames:0.00} ms,");
         Console.WriteLine();
 
         BenchUtil.Report($"{name}: our frame (median)", ours, "ms");
         BenchUtil.Report($"{name}: bare raylib loop, same {recorder.Count} primitives (median)", bare, "ms");
-        BenchUtil.Report($"{name}: ratio", ours / bare, "×", "≤ 1.15×");
+        BenchUtil.Report($"{name}: ratio (median of {ratios.Count} paired runs)", ratio, "×", "≤ 1.15×");
         BenchUtil.Report($"{name}: allocated per steady frame", bytes, "bytes", "0");
         Console.WriteLine($"  {name}: {vertices} vertices and {glyphs} glyphs a frame");
     }

@@ -9,8 +9,6 @@ namespace Minigames.Platform;
 /// and lists of them); fields marked [NotCopied] are left at their default; everything else is shared.</summary>
 internal static class Cloner
 {
-    static readonly ConcurrentDictionary<Type, FieldInfo[]> FieldCache = new();
-
     public static SceneObject Clone(Runtime rt, SceneObject source)
     {
         var objMap = new Dictionary<SceneObject, SceneObject>();
@@ -45,24 +43,43 @@ internal static class Cloner
         return dst;
     }
 
-    static FieldInfo[] FieldsOf(Type t) => FieldCache.GetOrAdd(t, static type =>
+    /// <summary>What copying a component of one type takes, worked out once per type: the fields to
+    /// clear ([NotCopied]) and the fields that may hold an object or component of the copied tree. A
+    /// field whose type cannot hold one (a value, a text, a sealed class of its own such as a material,
+    /// an array of values) is shared as it is and never looked at.</summary>
+    sealed record Plan(FieldInfo[] Cleared, object?[] ClearedValues, FieldInfo[] Mapped);
+
+    static Plan PlanOf(Type t) => PlanCache.GetOrAdd(t, static type =>
     {
-        var list = new List<FieldInfo>();
+        var cleared = new List<FieldInfo>();
+        var mapped = new List<FieldInfo>();
         for (var cur = type; cur != null && cur != typeof(Component); cur = cur.BaseType)
-            list.AddRange(cur.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly));
-        return list.ToArray();
+            foreach (var f in cur.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+            {
+                if (f.IsDefined(typeof(NotCopiedAttribute))) cleared.Add(f);
+                else if (MayHoldSceneReference(f.FieldType)) mapped.Add(f);
+            }
+        var defaults = cleared.Select(f => f.FieldType.IsValueType ? Activator.CreateInstance(f.FieldType) : null).ToArray();
+        return new Plan(cleared.ToArray(), defaults, mapped.ToArray());
     });
+
+    static readonly ConcurrentDictionary<Type, Plan> PlanCache = new();
+
+    static bool MayHoldSceneReference(Type t)
+    {
+        if (t.IsValueType || t == typeof(string)) return false;
+        if (t.IsArray) return MayHoldSceneReference(t.GetElementType()!);
+        if (t.IsGenericType && t.GetGenericTypeDefinition() == typeof(List<>)) return MayHoldSceneReference(t.GetGenericArguments()[0]);
+        // A sealed class other than an object or a component can only ever hold itself.
+        return !t.IsSealed || IsRefElement(t);
+    }
 
     static void Remap(Component orig, Component copy, Dictionary<SceneObject, SceneObject> objMap, Dictionary<Component, Component> compMap)
     {
-        foreach (var f in FieldsOf(orig.GetType()))
+        var plan = PlanOf(orig.GetType());
+        for (int i = 0; i < plan.Cleared.Length; i++) plan.Cleared[i].SetValue(copy, plan.ClearedValues[i]);
+        foreach (var f in plan.Mapped)
         {
-            if (f.IsDefined(typeof(NotCopiedAttribute)))
-            {
-                f.SetValue(copy, f.FieldType.IsValueType ? Activator.CreateInstance(f.FieldType) : null);
-                continue;
-            }
-            if (f.FieldType.IsValueType) continue;
             var v = f.GetValue(orig);
             if (v == null) continue;
             var mapped = MapValue(v, objMap, compMap);

@@ -70,33 +70,80 @@ internal sealed class Lifecycle
     bool ShouldBeActive(SceneObject o)
         => o.ActiveSelf && (o.Parent == null ? RootLive(o) : o.Parent.ActiveInHierarchy);
 
-    internal void HierarchyChanged(SceneObject o) => Activate(new[] { o });
+    internal void HierarchyChanged(SceneObject o) => Activate(o, null);
 
     /// <summary>Brings the objects' active-in-hierarchy flags up to date and calls the moments:
     /// on activation OnCreated for every newly active component, then OnEnabled; on deactivation
     /// OnDisabled and the object's tasks stop.</summary>
-    internal void Activate(IReadOnlyList<SceneObject> roots)
-    {
-        var on = new List<SceneObject>();
-        var off = new List<SceneObject>();
-        foreach (var r in roots) Collect(r, ShouldBeActive(r), on, off);
-        if (on.Count == 0 && off.Count == 0) return;
+    internal void Activate(IReadOnlyList<SceneObject> roots) => Activate(null, roots);
 
-        foreach (var o in off)
+    void Activate(SceneObject? one, IReadOnlyList<SceneObject>? roots)
+    {
+        // Showing and hiding happen often (a lamp lit for a moment), so the lists are kept and reused,
+        // one set per nesting level: a moment called from here may show or hide objects in turn.
+        var s = RentScratch();
+        try
         {
-            foreach (var c in o.ComponentList.ToArray()) if (c.EnabledNotified) Disable(c);
-            _rt.Tasks.StopOwnedBy(o);
-        }
-        foreach (var o in on)
-            foreach (var c in o.ComponentList.ToArray())
+            var (on, off, comps) = (s.On, s.Off, s.Components);
+            if (one != null) Collect(one, ShouldBeActive(one), on, off);
+            else for (int i = 0; i < roots!.Count; i++) Collect(roots[i], ShouldBeActive(roots[i]), on, off);
+            if (on.Count == 0 && off.Count == 0) return;
+
+            foreach (var o in off)
             {
-                if (c.IsCreated || c.IsDestroyed || !o.ActiveInHierarchy) continue;
-                c.IsCreated = true;
-                Call(c, Moment.Created);
+                Snapshot(o, comps);
+                foreach (var c in comps) if (c.EnabledNotified) Disable(c);
+                _rt.Tasks.StopOwnedBy(o);
             }
-        foreach (var o in on)
-            foreach (var c in o.ComponentList.ToArray())
-                if (c.IsCreated && c.Enabled && !c.IsDestroyed && !c.EnabledNotified && o.ActiveInHierarchy) Enable(c);
+            foreach (var o in on)
+            {
+                Snapshot(o, comps);
+                foreach (var c in comps)
+                {
+                    if (c.IsCreated || c.IsDestroyed || !o.ActiveInHierarchy) continue;
+                    c.IsCreated = true;
+                    Call(c, Moment.Created);
+                }
+            }
+            foreach (var o in on)
+            {
+                Snapshot(o, comps);
+                foreach (var c in comps)
+                    if (c.IsCreated && c.Enabled && !c.IsDestroyed && !c.EnabledNotified && o.ActiveInHierarchy) Enable(c);
+            }
+        }
+        finally
+        {
+            ReturnScratch(s);
+        }
+    }
+
+    sealed class Scratch
+    {
+        public readonly List<SceneObject> On = new(), Off = new();
+        public readonly List<Component> Components = new();
+    }
+
+    readonly List<Scratch> _scratch = new();
+    int _scratchDepth;
+
+    Scratch RentScratch()
+    {
+        if (_scratchDepth == _scratch.Count) _scratch.Add(new Scratch());
+        return _scratch[_scratchDepth++];
+    }
+
+    void ReturnScratch(Scratch s)
+    {
+        s.On.Clear(); s.Off.Clear(); s.Components.Clear();
+        _scratchDepth--;
+    }
+
+    /// <summary>The object's components as they are now (a moment may add or remove some).</summary>
+    static void Snapshot(SceneObject o, List<Component> into)
+    {
+        into.Clear();
+        into.AddRange(o.ComponentList);
     }
 
     static void Collect(SceneObject o, bool active, List<SceneObject> on, List<SceneObject> off)
@@ -107,7 +154,11 @@ internal sealed class Lifecycle
             (active ? on : off).Add(o);
         }
         else if (!active) return; // an inactive subtree stays inactive
-        foreach (var ch in o.Children) Collect(ch, active && ch.ActiveSelf, on, off);
+        for (int i = 0; i < o.ChildCount; i++)
+        {
+            var ch = o.GetChild(i);
+            Collect(ch, active && ch.ActiveSelf, on, off);
+        }
     }
 
     internal void ComponentAdded(Component c)

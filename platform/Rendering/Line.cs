@@ -14,6 +14,11 @@ public sealed class Line : Renderable
     public Color EndColor = Color.White;
     public bool WorldSpace = true;
     public bool RoundCaps = true;
+    /// <summary>When set, the line's colours are multiplied by the material's (shared, as for sprites).</summary>
+    public Material? Material;
+
+    /// <summary>The tint over both end colours.</summary>
+    public Color DrawnTint => Material != null ? Color.Multiply(Material.Color) : Color;
 
     public void SetPosition(int index, Vector3 p)
     {

@@ -21,4 +21,14 @@ public sealed class Sprite : Renderable
     public Color OutlineColor = Color.Clear;
     /// <summary>Outline width in world units; 0 draws none.</summary>
     public float OutlineWidth;
+    /// <summary>When set, the sprite's colour is multiplied by the material's: sprites that share a
+    /// material change together when a script recolours it.</summary>
+    public Material? Material;
+    /// <summary>When set, the sprite draws this vector drawing instead of its shape: the drawing's unit
+    /// box fills <see cref="Size"/>, centred on the object, and each part takes the sprite's colour
+    /// times its tint. One drawing of many parts is one component, however detailed it is.</summary>
+    public VectorDrawing? Drawing;
+
+    /// <summary>The colour it is drawn in.</summary>
+    public Color DrawnColor => Material != null ? Color.Multiply(Material.Color) : Color;
 }

@@ -98,12 +98,29 @@ public sealed class DrawRecorder
         Put(new Item { Kind = strokeWidth > 0 ? Kind.Strip : Kind.Fan, Points = pts, F = strokeWidth, Color = p.ColorAt(0) });
     }
 
-    internal void Mesh(MeshShape shape, Matrix4x4 transform, RColor c)
+    internal void Mesh(MeshShape shape, Matrix4x4 transform, RColor c, uint texture)
         => Put(new Item
         {
             Kind = shape switch { MeshShape.Sphere => Kind.Sphere, MeshShape.Cylinder => Kind.Cylinder, MeshShape.Plane => Kind.Plane, _ => Kind.Cube },
-            Transform = transform, Color = c,
+            Transform = transform, Color = c, Texture = texture,
         });
+
+    // The same unit meshes the renderer draws, drawn here with raylib's default material (no light).
+    Raylib_cs.Mesh[]? _meshes;
+    Raylib_cs.Material _material;
+
+    unsafe void DrawMeshItem(in Item i)
+    {
+        if (_meshes == null)
+        {
+            _meshes = new[] { GenMeshCube(1, 1, 1), GenMeshSphere(0.5f, 18, 28), GenMeshCylinder(0.5f, 1, 28), GenMeshPlane(1, 1, 1, 1) };
+            _material = LoadMaterialDefault();
+        }
+        var mesh = _meshes[i.Kind switch { Kind.Sphere => 1, Kind.Cylinder => 2, Kind.Plane => 3, _ => 0 }];
+        _material.Maps[(int)MaterialMapIndex.Diffuse].Color = i.Color;
+        _material.Maps[(int)MaterialMapIndex.Diffuse].Texture = new Texture2D { Id = i.Texture != 0 ? i.Texture : Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        DrawMesh(mesh, _material, Matrix4x4.Transpose(i.Transform));
+    }
 
     /// <summary>Draws the recorded frame with plain raylib calls (3D items in the given camera).</summary>
     internal void Replay(FontSet fonts, Camera3D camera3D, bool has3D)
@@ -112,22 +129,7 @@ public sealed class DrawRecorder
         {
             BeginMode3D(camera3D);
             foreach (var i in _items)
-            {
-                if (i.Kind is not (Kind.Cube or Kind.Sphere or Kind.Cylinder or Kind.Plane)) continue;
-                var p = i.Transform.Translation;
-                float sx = new Vector3(i.Transform.M11, i.Transform.M12, i.Transform.M13).Length();
-                float sz = new Vector3(i.Transform.M31, i.Transform.M32, i.Transform.M33).Length();
-                switch (i.Kind)
-                {
-                    case Kind.Cube: DrawCube(p, sx, sx, sx, i.Color); break;
-                    case Kind.Sphere: DrawSphereEx(p, sx / 2, 18, 28, i.Color); break;
-                    case Kind.Cylinder: DrawCylinder(p, sx / 2, sx / 2, sx, 28, i.Color); break;
-                    default:
-                        // A plane turned to face the camera: a flat box in its place.
-                        DrawCube(p, sx, sz, 0.01f, i.Color);
-                        break;
-                }
-            }
+                if (i.Kind is Kind.Cube or Kind.Sphere or Kind.Cylinder or Kind.Plane) DrawMeshItem(i);
             EndMode3D();
         }
         foreach (var i in _items)

@@ -49,6 +49,7 @@ internal sealed unsafe class MeshDrawer : IDisposable
         void main()
         {
             vec4 base = texture(texture0, fragTexCoord) * colDiffuse;
+            if (unlit > 0.5) { finalColor = vec4(base.rgb + emission.rgb, base.a); return; }
             vec3 n = flatShading > 0.5 ? normalize(cross(dFdx(fragPosition), dFdy(fragPosition))) : normalize(fragNormal);
             vec3 v = normalize(viewPos - fragPosition);
             if (dot(n, v) < 0.0) n = -n;
@@ -58,7 +59,7 @@ internal sealed unsafe class MeshDrawer : IDisposable
             float spec = pow(max(dot(n, h), 0.0), 32.0) * 0.18;
             float light = 0.42 + 0.62 * diffuse;
             vec3 lit = base.rgb * light + vec3(spec);
-            finalColor = vec4(mix(lit, base.rgb, unlit) + emission.rgb, base.a);
+            finalColor = vec4(lit + emission.rgb, base.a);
         }
         """;
 
@@ -77,7 +78,7 @@ internal sealed unsafe class MeshDrawer : IDisposable
 
     readonly Shader _shader;
     readonly int _emissionLoc, _unlitLoc, _viewLoc, _flatLoc;
-    RMaterial _material;
+    RMaterial _material, _plainMaterial;
     readonly RMesh _cube, _sphere, _cylinder, _plane;
     readonly TextureCache _textures;
     readonly List<CustomMesh> _custom = new();
@@ -96,6 +97,7 @@ internal sealed unsafe class MeshDrawer : IDisposable
         _flatLoc = GetShaderLocation(_shader, "flatShading");
         _material = LoadMaterialDefault();
         _material.Shader = _shader;
+        _plainMaterial = LoadMaterialDefault(); // raylib's own shader: colour times texture, for unlit meshes
         _cube = GenMeshCube(1, 1, 1);
         _sphere = GenMeshSphere(0.5f, 18, 28);
         _cylinder = GenMeshCylinder(0.5f, 1, 28);
@@ -148,19 +150,26 @@ internal sealed unsafe class MeshDrawer : IDisposable
         }
         var world = model * MirrorZ;
         var rc = Painter.ToRaylib(color);
-        _material.Maps[(int)MaterialMapIndex.Diffuse].Color = rc;
-        uint tex = mat.Texture != null ? _textures.Get(mat.Texture) : 0;
-        _material.Maps[(int)MaterialMapIndex.Diffuse].Texture = tex != 0
-            ? new Texture2D { Id = tex, Width = mat.Texture!.Width, Height = mat.Texture.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 }
-            : new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
         var e = mat.EmissionColor;
         var emission = new Vector4(e.R * e.A, e.G * e.A, e.B * e.A, 0);
-        SetShaderValue(_shader, _emissionLoc, emission, ShaderUniformDataType.Vec4);
-        SetShaderValue(_shader, _unlitLoc, mat.Unlit ? 1f : 0f, ShaderUniformDataType.Float);
-        // Custom meshes share corners between faces; facets read better than smoothed normals there.
-        SetShaderValue(_shader, _flatLoc, m.Shape == MeshShape.Custom ? 1f : 0f, ShaderUniformDataType.Float);
-        DrawMesh(mesh, _material, Matrix4x4.Transpose(world));
-        rec?.Mesh(m.Shape, world, rc);
+        // An unlit mesh without glow (a sky, a backdrop) needs no lighting at all: raylib's plain
+        // shader fills it for much less per pixel.
+        bool plain = mat.Unlit && emission == Vector4.Zero;
+        ref var material = ref plain ? ref _plainMaterial : ref _material;
+        material.Maps[(int)MaterialMapIndex.Diffuse].Color = rc;
+        uint tex = mat.Texture != null ? _textures.Get(mat.Texture) : 0;
+        material.Maps[(int)MaterialMapIndex.Diffuse].Texture = tex != 0
+            ? new Texture2D { Id = tex, Width = mat.Texture!.Width, Height = mat.Texture.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 }
+            : new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        if (!plain)
+        {
+            SetShaderValue(_shader, _emissionLoc, emission, ShaderUniformDataType.Vec4);
+            SetShaderValue(_shader, _unlitLoc, mat.Unlit ? 1f : 0f, ShaderUniformDataType.Float);
+            // Custom meshes share corners between faces; facets read better than smoothed normals there.
+            SetShaderValue(_shader, _flatLoc, m.Shape == MeshShape.Custom ? 1f : 0f, ShaderUniformDataType.Float);
+        }
+        DrawMesh(mesh, material, Matrix4x4.Transpose(world));
+        rec?.Mesh(m.Shape, world, rc, tex);
     }
 
     bool Custom(Mesh3D m, out RMesh mesh)

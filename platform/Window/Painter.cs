@@ -76,7 +76,7 @@ internal sealed class Painter
     public static int ArcSegments(float pixelRadius, float angle)
     {
         float r = MathF.Max(0.5f, pixelRadius);
-        float step = 2 * MathF.Acos(MathF.Max(0.2f, 1 - 0.3f / r)); // chord error under a third of a render pixel
+        float step = 2 * MathF.Acos(MathF.Max(0.2f, 1 - 0.45f / r)); // chord error under half a render pixel (a quarter of a logical one)
         return Math.Clamp((int)MathF.Ceiling(angle / step), 1, 96);
     }
 
@@ -280,13 +280,21 @@ internal sealed class Painter
         BeginBatch(DrawMode.Quads, texture == 0 ? White : texture);
         // Everything goes out as quads (rlgl draws each as two triangles from one index list), so a fan
         // takes two triangles a quad and an edge strip one quad an edge: a third fewer vertices.
-        if (fromFirstPoint)
+        int verts;
+        if (n == 4)
+        {
+            // A four-cornered shape (rectangles, mostly) is one quad.
+            V(_q[0], _c[0], _uv[0]); V(_q[1], _c[1], _uv[1]); V(_q[2], _c[2], _uv[2]); V(_q[3], _c[3], _uv[3]);
+            verts = 4;
+        }
+        else if (fromFirstPoint)
         {
             for (int i = 1; i < n - 1; i += 2)
             {
                 int k = Math.Min(i + 2, n - 1);
                 V(_q[0], _c[0], _uv[0]); V(_q[i], _c[i], _uv[i]); V(_q[i + 1], _c[i + 1], _uv[i + 1]); V(_q[k], _c[k], _uv[k]);
             }
+            verts = 4 * (n / 2);
         }
         else
         {
@@ -301,8 +309,8 @@ internal sealed class Painter
                 int j = (i + 1) % n, k = i + 2 >= n + 1 ? j : (i + 2) % n;
                 V(hp, hc, huv); V(_q[i], _c[i], _uv[i]); V(_q[j], _c[j], _uv[j]); V(_q[k], _c[k], _uv[k]);
             }
+            verts = 4 * ((n + 1) / 2);
         }
-        int verts = 4 * ((n + 1) / 2);
         if (feather > 0) { Ring(n, outset); verts += 4 * n; }
         Rlgl.End();
         Rlgl.SetTexture(0);
@@ -443,14 +451,147 @@ internal sealed class Painter
         V(a, ca, default); V(b, cb, default); V(c, cc, default); V(d, cd, default);
     }
 
-    /// <summary>A filled circle in pixels (a path of its own: it replaces the current path).</summary>
+    /// <summary>A filled circle in pixels.</summary>
     public void Circle(Vector2 center, float radius, RColor c, float feather = 1f)
+        => Box(center, Vector2.UnitX, -Vector2.UnitY, radius, radius, radius, feather, c, c, ellipse: false);
+
+    /// <summary>
+    /// A rectangle with round corners, a circle or an ellipse as one quad: the 2D shader works out each
+    /// pixel's distance to the outline and fades the last pixel (or <paramref name="softness"/> pixels),
+    /// so the shape is smooth with four vertices instead of a fan and a ring. Centre, axes (unit
+    /// vectors along the shape's x and y on screen), half sizes, corner radius and softness are in
+    /// render pixels; <paramref name="top"/> colours the +y side.
+    /// </summary>
+    public void Box(Vector2 center, Vector2 axisX, Vector2 axisY, float halfW, float halfH, float radius, float softness, RColor bottom, RColor top, bool ellipse)
+    {
+        if (halfW <= 0 || halfH <= 0) return;
+        if (!ShapeShaderReady) { BoxAsPath(center, axisX, axisY, halfW, halfH, radius, softness, bottom, top, ellipse); return; }
+        float soft = MathF.Max(1, softness);
+        float pad = soft / 2 + 1;
+        float ex = halfW + pad, ey = halfH + pad;
+        radius = Math.Clamp(radius, 0, MathF.Min(halfW, halfH));
+        Rlgl.CheckRenderBatchLimit(4);
+        BeginBatch(DrawMode.Quads, White);
+        // rlgl normalises normals, so the shape rides in the normal's direction: x is ±1 (an ellipse
+        // when negative), y and z the corner radius and the softness in thousandths. The quad's size
+        // comes back in the shader from how fast the corner coordinates (±1) change per pixel.
+        Rlgl.Normal3f(ellipse ? -1 : 1, radius * 0.001f, soft * 0.001f);
+        BoxCorner(center, axisX * ex, axisY * ey, -1, 1, top);
+        BoxCorner(center, axisX * ex, axisY * ey, -1, -1, bottom);
+        BoxCorner(center, axisX * ex, axisY * ey, 1, -1, bottom);
+        BoxCorner(center, axisX * ex, axisY * ey, 1, 1, top);
+        Rlgl.Normal3f(0, 0, 0); // everything else is drawn plain
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+        Vertices += 4;
+    }
+
+    /// <summary>A plain rectangle, rounded rectangle or circle given in some box space, mapped to render
+    /// pixels by an affine <paramref name="toPx"/>, as one smoothed quad.</summary>
+    public void BoxIn(ImageShape shape, float cornerRadius, Rect box, Matrix3x2 toPx, float softness, RColor bottom, RColor top)
+    {
+        var c = Vector2.Transform(box.Center, toPx);
+        var ax = Vector2.TransformNormal(Vector2.UnitX, toPx);
+        var ay = Vector2.TransformNormal(Vector2.UnitY, toPx);
+        float sx = ax.Length(), sy = ay.Length();
+        if (sx < 1e-6f || sy < 1e-6f) return;
+        ax /= sx; ay /= sy;
+        float hw = box.Width / 2 * sx, hh = box.Height / 2 * sy;
+        switch (shape)
+        {
+            case ImageShape.Circle:
+                float r = MathF.Min(box.Width, box.Height) / 2;
+                Box(c, ax, ay, r * sx, r * sy, MathF.Min(r * sx, r * sy), softness, bottom, top, ellipse: MathF.Abs(sx - sy) > 1e-3f * sx);
+                break;
+            case ImageShape.RoundedRectangle:
+                Box(c, ax, ay, hw, hh, cornerRadius * MathF.Min(sx, sy), softness, bottom, top, ellipse: false);
+                break;
+            default:
+                Box(c, ax, ay, hw, hh, 0, softness, bottom, top, ellipse: false);
+                break;
+        }
+    }
+
+    /// <summary>False when the shape shader did not compile: boxes are then filled as paths.</summary>
+    public bool ShapeShaderReady { get; set; }
+
+    void BoxAsPath(Vector2 center, Vector2 ax, Vector2 ay, float halfW, float halfH, float radius, float softness, RColor bottom, RColor top, bool ellipse)
     {
         BeginPath();
-        AddArc(center, new Vector2(radius), 0, MathF.Tau, c, radius);
-        if (_count > 1) _count--;
-        FillFan(feather);
+        if (ellipse) { AddArc(Vector2.Zero, new Vector2(halfW, halfH), 0, MathF.Tau, bottom, MathF.Max(halfW, halfH)); DropLast(); }
+        else AddRoundedRect(new Rect(-halfW, -halfH, 2 * halfW, 2 * halfH), radius, bottom, 1);
+        Gradient(new Rect(-halfW, -halfH, 2 * halfW, 2 * halfH), bottom, top);
+        Transform(new Matrix3x2(ax.X, ax.Y, ay.X, ay.Y, center.X, center.Y));
+        FillFan(MathF.Max(1, softness));
     }
+
+    void BoxCorner(Vector2 c, Vector2 ax, Vector2 ay, float x, float y, RColor color)
+    {
+        if (!_colorKnown || color.R != _color.R || color.G != _color.G || color.B != _color.B || color.A != _color.A)
+        {
+            Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+            _color = color;
+            _colorKnown = true;
+        }
+        Rlgl.TexCoord2f(x, y);
+        var p = c + ax * x + ay * y; // ax, ay: the quad's half extents along the shape's axes
+        Rlgl.Vertex2f(p.X, p.Y);
+    }
+
+    /// <summary>The shader every 2D and UI draw goes through: plain texture times colour, or, for
+    /// vertices that carry a shape in their normal, the smoothed distance to that shape.</summary>
+    public const string ShapeVertexShader = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        out vec2 fragTexCoord;
+        out vec4 fragColor;
+        out vec3 fragShape;
+        void main()
+        {
+            fragTexCoord = vertexTexCoord;
+            fragColor = vertexColor;
+            fragShape = vertexNormal;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    public const string ShapeFragmentShader = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        in vec3 fragShape;
+        uniform sampler2D texture0;
+        uniform vec4 colDiffuse;
+        out vec4 finalColor;
+        void main()
+        {
+            if (dot(fragShape, fragShape) < 0.25)
+            {
+                finalColor = texture(texture0, fragTexCoord) * fragColor * colDiffuse;
+                return;
+            }
+            float k = 1000.0 / abs(fragShape.x);
+            float r = fragShape.y * k;
+            float soft = max(fragShape.z * k, 1.0);
+            vec2 t = fragTexCoord;
+            vec2 extent = 1.0 / vec2(length(vec2(dFdx(t.x), dFdy(t.x))), length(vec2(dFdx(t.y), dFdy(t.y))));
+            vec2 p = t * extent;
+            vec2 hs = max(extent - (soft * 0.5 + 1.0), vec2(0.001));
+            float d;
+            if (fragShape.x < 0.0) d = (length(p / hs) - 1.0) * min(hs.x, hs.y);
+            else
+            {
+                vec2 q = abs(p) - hs + r;
+                d = length(max(q, 0.0)) + min(max(q.x, q.y), 0.0) - r;
+            }
+            float a = clamp(0.5 - d / soft, 0.0, 1.0);
+            finalColor = vec4(fragColor.rgb, fragColor.a * a) * colDiffuse;
+        }
+        """;
 
     /// <summary>A textured quad (corners clockwise on screen from the top left), no fading edge: text
     /// glyphs and the like. Call between <see cref="BeginQuads"/> and <see cref="EndQuads"/>.</summary>

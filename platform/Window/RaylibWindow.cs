@@ -42,6 +42,7 @@ public sealed class RaylibWindow : IRenderer, IDisposable
     readonly SceneCollector _collector = new();
     readonly DrawRecorder? _recorder;
     RenderTexture2D _target;
+    readonly Shader _shapeShader;
     int _scale;
     bool _disposed, _drewFrame;
     RColor _lastBackground;
@@ -67,6 +68,9 @@ public sealed class RaylibWindow : IRenderer, IDisposable
         _meshes = new MeshDrawer(_textures, log);
         _world = new WorldDrawer(_painter, _text, _textures, _recorder);
         _ui = new UIDrawer(_painter, _text, _textures, _recorder);
+        _shapeShader = LoadShaderFromMemory(Painter.ShapeVertexShader, Painter.ShapeFragmentShader);
+        _painter.ShapeShaderReady = _shapeShader.Id != 0 && _shapeShader.Id != Rlgl.GetShaderIdDefault();
+        if (!_painter.ShapeShaderReady) log.Warning("The shape shader did not compile; shapes are drawn as outlines filled on the processor.");
         EnsureTarget();
     }
 
@@ -130,11 +134,14 @@ public sealed class RaylibWindow : IRenderer, IDisposable
         }
         Rlgl.DrawRenderBatchActive();
         Mark(1);
+        if (_painter.ShapeShaderReady) BeginShaderMode(_shapeShader);
+        Rlgl.Normal3f(0, 0, 0);
         for (int i = 0; i < _collector.ItemCount; i++) _world.Draw(_collector.At(i).Renderable, view);
         Rlgl.DrawRenderBatchActive();
         Mark(2);
         float dt = runtime.Time.UnscaledDeltaTime;
         foreach (var c in _collector.Canvases) _ui.Draw(c, _canvas, _scale, dt);
+        if (_painter.ShapeShaderReady) EndShaderMode();
         EndBlendMode();
         EndTextureMode();
         Mark(3);
@@ -213,6 +220,7 @@ public sealed class RaylibWindow : IRenderer, IDisposable
         _meshes.Dispose();
         _fonts.Dispose();
         if (_target.Id != 0) UnloadRenderTexture(_target);
+        if (_painter.ShapeShaderReady) UnloadShader(_shapeShader);
         CloseWindow();
     }
 }

@@ -11,7 +11,7 @@ internal sealed class UIDrawer
     readonly TextDrawer _text;
     readonly TextureCache _textures;
     readonly DrawRecorder? _rec;
-    Vector2[] _joints = new Vector2[32];
+    readonly VectorPainter _vectors;
     Matrix3x2 _toPixels;
     float _scale;
     Vector2 _canvas;
@@ -20,6 +20,7 @@ internal sealed class UIDrawer
     public UIDrawer(Painter painter, TextDrawer text, TextureCache textures, DrawRecorder? recorder)
     {
         _p = painter; _text = text; _textures = textures; _rec = recorder;
+        _vectors = new VectorPainter(painter, recorder);
     }
 
     /// <summary>Draws one canvas; <paramref name="scale"/> is render pixels per logical pixel and
@@ -128,7 +129,13 @@ internal sealed class UIDrawer
         var box = tex != 0 && img.PreserveAspect ? Fit(rect, img.Texture!.Width / (float)img.Texture.Height) : rect;
         if (box.Width <= 0 || box.Height <= 0) return;
         var c = Painter.ToRaylib(color);
-        if (color.A > 0)
+        if (color.A > 0 && tex == 0 && (img.FillMethod == FillMethod.None || img.FillAmount >= 1))
+        {
+            var top = img.GradientTop is { } g ? Painter.ToRaylib(g.Multiply(tint)) : c;
+            _p.BoxIn(img.Shape, img.CornerRadius, box, toPx, MathF.Max(1f, img.Softness * pxScale), c, top);
+            _rec?.Image(img, box, toPx, c, tex);
+        }
+        else if (color.A > 0)
         {
             _p.BeginPath();
             ImagePath(img, box, c, pxScale);
@@ -193,64 +200,9 @@ internal sealed class UIDrawer
 
     void DrawVector(VectorImage v, Rect rect, Matrix3x2 toPx, float pxScale, Color tint)
     {
-        var drawing = v.Drawing;
-        if (drawing == null) return;
+        if (v.Drawing == null) return;
         var baseColor = v.Color.Multiply(tint);
         if (baseColor.A <= 0) return;
-        var box = v.PreserveAspect ? Fit(rect, 1) : rect;
-        var parts = drawing.Parts;
-        float side = MathF.Min(box.Width, box.Height);
-        for (int i = 0; i < parts.Count; i++)
-        {
-            var part = parts[i];
-            var c = Painter.ToRaylib(baseColor.Multiply(part.Tint));
-            _p.BeginPath();
-            switch (part.Op)
-            {
-                case VectorOp.Polygon:
-                    foreach (var pt in part.Points!) _p.Add(Map(box, pt), c);
-                    _p.Transform(toPx);
-                    _p.FillPolygon();
-                    _rec?.Path(_p, 0, closed: true);
-                    break;
-                case VectorOp.Circle:
-                    _p.AddArc(Map(box, part.Center), new Vector2(part.Radius * side), 0, MathF.Tau, c, part.Radius * side * pxScale);
-                    _p.DropLast();
-                    _p.Transform(toPx);
-                    _p.FillFan();
-                    _rec?.Path(_p, 0, closed: true);
-                    break;
-                case VectorOp.Ring:
-                    _p.AddArc(Map(box, part.Center), new Vector2(part.Radius * side), 0, MathF.Tau, c, part.Radius * side * pxScale);
-                    _p.DropLast();
-                    _p.Transform(toPx);
-                    _p.Stroke(part.Width * side * pxScale, null, closed: true);
-                    _rec?.Path(_p, part.Width * side * pxScale, closed: true);
-                    break;
-                case VectorOp.RoundedRect:
-                    var b = part.Box;
-                    var r = new Rect(box.X + b.X * box.Width, box.Y + b.Y * box.Height, b.Width * box.Width, b.Height * box.Height);
-                    _p.AddRoundedRect(r, part.Radius * side, c, pxScale);
-                    _p.Transform(toPx);
-                    _p.FillFan();
-                    _rec?.Path(_p, 0, closed: true);
-                    break;
-                case VectorOp.Stroke:
-                    var pts = part.Points!;
-                    foreach (var pt in pts) _p.Add(Map(box, pt), c);
-                    _p.Transform(toPx);
-                    int n = _p.Count;
-                    if (_joints.Length < n) _joints = new Vector2[n * 2];
-                    for (int k = 0; k < n; k++) _joints[k] = _p.Point(k);
-                    float w = part.Width * side * pxScale;
-                    _p.Stroke(w, null, part.Closed);
-                    _rec?.Path(_p, w, part.Closed);
-                    // Round joins and caps.
-                    for (int k = 0; k < n; k++) { _p.Circle(_joints[k], w / 2, c); _rec?.Circle(_joints[k], w / 2, c); }
-                    break;
-            }
-        }
+        _vectors.Draw(v.Drawing, v.PreserveAspect ? Fit(rect, 1) : rect, toPx, pxScale, baseColor);
     }
-
-    static Vector2 Map(Rect box, Vector2 unit) => new(box.X + unit.X * box.Width, box.Y + unit.Y * box.Height);
 }

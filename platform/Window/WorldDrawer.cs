@@ -14,9 +14,12 @@ internal sealed class WorldDrawer
     Vector2[] _pts = new Vector2[64];
     float[] _widths = new float[64];
 
+    readonly VectorPainter _vectors;
+
     public WorldDrawer(Painter painter, TextDrawer text, TextureCache textures, DrawRecorder? recorder)
     {
         _p = painter; _text = text; _textures = textures; _rec = recorder;
+        _vectors = new VectorPainter(painter, recorder);
     }
 
     public void Draw(Renderable r, in CameraView cam)
@@ -69,18 +72,26 @@ internal sealed class WorldDrawer
         float ppu = cam.PixelsPerUnit(depth);
         var scale = s.Object.LossyScale;
         float pxPerLocal = ppu * MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Y));
-        var color = Painter.ToRaylib(s.Color);
+        if (s.Drawing != null) { DrawDrawing(s, m, cam); return; }
+        var color = Painter.ToRaylib(s.DrawnColor);
         uint tex = s.Texture != null ? _textures.Get(s.Texture) : 0;
 
-        _p.BeginPath();
-        ShapePath(s, color, pxPerLocal);
-        if (_p.Count < 3) return;
-        if (tex != 0) _p.MapUv(new Rect(-s.Size.X / 2, -s.Size.Y / 2, s.Size.X, s.Size.Y), s.UvRect);
-        if (!ProjectPath(m, cam)) return;
-        if (color.A > 0)
+        if (tex == 0 && cam.Orthographic && s.Shape is SpriteShape.Rectangle or SpriteShape.RoundedRectangle or SpriteShape.Circle or SpriteShape.Ellipse)
         {
-            if (s.Shape == SpriteShape.Polygon && tex == 0) _p.FillPolygon();
-            else _p.FillFan(1f, tex);
+            if (color.A > 0) BoxSprite(s, m, cam, color);
+        }
+        else
+        {
+            _p.BeginPath();
+            ShapePath(s, color, pxPerLocal);
+            if (_p.Count < 3) return;
+            if (tex != 0) _p.MapUv(new Rect(-s.Size.X / 2, -s.Size.Y / 2, s.Size.X, s.Size.Y), s.UvRect);
+            if (!ProjectPath(m, cam)) return;
+            if (color.A > 0)
+            {
+                if (s.Shape == SpriteShape.Polygon && tex == 0) _p.FillPolygon();
+                else _p.FillFan(1f, tex);
+            }
         }
         _rec?.Sprite(s, m, cam, color, tex);
         if (s.OutlineWidth > 0 && s.OutlineColor.A > 0)
@@ -91,6 +102,51 @@ internal sealed class WorldDrawer
             _p.Stroke(s.OutlineWidth * ppu, null, closed: true);
             _rec?.Path(_p, s.OutlineWidth * ppu, closed: true);
         }
+    }
+
+    /// <summary>A plain shape under an orthographic camera is an affine image of its box: one quad
+    /// that the shape shader smooths.</summary>
+    void BoxSprite(Sprite s, Matrix4x4 m, in CameraView cam, RColor color)
+    {
+        cam.Project(Vector3.Transform(Vector3.Zero, m), out var c);
+        cam.Project(Vector3.Transform(Vector3.UnitX, m), out var px);
+        cam.Project(Vector3.Transform(Vector3.UnitY, m), out var py);
+        var ax = px - c; var ay = py - c;
+        float sx = ax.Length(), sy = ay.Length();
+        if (sx < 1e-6f || sy < 1e-6f) return;
+        ax /= sx; ay /= sy;
+        var half = s.Size / 2;
+        switch (s.Shape)
+        {
+            case SpriteShape.Circle:
+                float r = MathF.Min(half.X, half.Y);
+                _p.Box(c, ax, ay, r * sx, r * sy, MathF.Min(r * sx, r * sy), 1, color, color, ellipse: MathF.Abs(sx - sy) > 1e-3f * sx);
+                break;
+            case SpriteShape.Ellipse:
+                _p.Box(c, ax, ay, half.X * sx, half.Y * sy, 0, 1, color, color, ellipse: true);
+                break;
+            default:
+                float rad = s.Shape == SpriteShape.RoundedRectangle ? Math.Clamp(s.CornerRadius, 0, 0.5f) * MathF.Min(s.Size.X, s.Size.Y) * MathF.Min(sx, sy) : 0;
+                _p.Box(c, ax, ay, half.X * sx, half.Y * sy, rad, 1, color, color, ellipse: false);
+                break;
+        }
+    }
+
+    /// <summary>A sprite's vector drawing, through the affine map that takes its local x-y plane to the
+    /// screen (exact for orthographic cameras; for a perspective camera, true at the sprite's origin).</summary>
+    void DrawDrawing(Sprite s, Matrix4x4 m, in CameraView cam)
+    {
+        var color = s.DrawnColor;
+        if (color.A <= 0) return;
+        if (!cam.Project(Vector3.Transform(Vector3.Zero, m), out var o)
+            || !cam.Project(Vector3.Transform(Vector3.UnitX, m), out var x)
+            || !cam.Project(Vector3.Transform(Vector3.UnitY, m), out var y)) return;
+        var ex = x - o;
+        var ey = y - o;
+        var toPx = new Matrix3x2(ex.X, ex.Y, ey.X, ey.Y, o.X, o.Y);
+        float pxScale = MathF.Max(ex.Length(), ey.Length());
+        if (pxScale < 1e-4f) return;
+        _vectors.Draw(s.Drawing!, new Rect(-s.Size.X / 2, -s.Size.Y / 2, s.Size.X, s.Size.Y), toPx, pxScale, color);
     }
 
     bool ProjectPath(Matrix4x4 m, in CameraView cam)
@@ -110,7 +166,7 @@ internal sealed class WorldDrawer
         var b = l.WorldSpace ? l.End : l.Object.TransformPoint(l.End);
         if (!cam.Project(a, out var pa) || !cam.Project(b, out var pb)) return;
         float wa = l.Width * cam.PixelsPerUnit(cam.Depth(a)), wb = l.Width * cam.PixelsPerUnit(cam.Depth(b));
-        var tint = l.Color;
+        var tint = l.DrawnTint;
         var ca = Painter.ToRaylib(l.StartColor.Multiply(tint)); var cb = Painter.ToRaylib(l.EndColor.Multiply(tint));
         _p.BeginPath();
         _p.Add(pa, ca); _p.Add(pb, cb);

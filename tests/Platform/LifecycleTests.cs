@@ -1,3 +1,4 @@
+using System.Numerics;
 using Minigames.Platform;
 
 namespace Minigames.Tests.Platform;
@@ -169,6 +170,75 @@ public class LifecycleTests
         Assert.Same(copy.GetComponent<Link>(), copyLeg.GetComponent<Link>()!.Other);
         Assert.Equal(2, copyLeg.GetComponent<Counter>()!.Frames); // started the frame after it was made
         Assert.False(spawner.Template.GetChild(0).ActiveInHierarchy);
+    }
+
+    sealed class Holder : Component
+    {
+        public List<SceneObject> Objects = new();
+        public Component[] Parts = Array.Empty<Component>();
+        public object? Anything;
+        public Material? Shared;
+        public Vector2[]? Points;
+        [NotCopied] public int Scratch;
+    }
+
+    [Fact]
+    public void Instantiate_points_lists_arrays_and_loose_fields_at_the_copies_and_shares_plain_data()
+    {
+        using var g = new TestGame().Scene("s", _ => { }).Start("s");
+        var t = g.Rt.CreateTemplate("t");
+        var child = g.Rt.CreateObject("child", t);
+        var counter = child.Add<Counter>();
+        var material = new Material();
+        var points = new[] { Vector2.One };
+        t.Add(new Holder { Objects = { child, t }, Parts = new Component[] { counter }, Anything = child, Shared = material, Points = points, Scratch = 7 });
+
+        var copy = g.Rt.Instantiate(t);
+        var h = copy.GetComponent<Holder>()!;
+        var copyChild = copy.GetChild(0);
+        Assert.Equal(new[] { copyChild, copy }, h.Objects);
+        Assert.Same(copyChild.GetComponent<Counter>(), h.Parts[0]);
+        Assert.Same(copyChild, h.Anything);
+        Assert.Same(material, h.Shared);
+        Assert.Same(points, h.Points);
+        Assert.Equal(0, h.Scratch);
+        Assert.Equal(new[] { child, t }, t.GetComponent<Holder>()!.Objects); // the template keeps its own
+    }
+
+    sealed class ShowsWhileEnabled : Component
+    {
+        public SceneObject? Other;
+        public int Enables, Disables;
+        protected internal override void OnEnabled() { Enables++; Other?.SetActive(true); }
+        protected internal override void OnDisabled() { Disables++; Other?.SetActive(false); }
+    }
+
+    [Fact]
+    public void Showing_an_object_from_a_moment_of_another_being_shown_keeps_every_moment_paired()
+    {
+        ShowsWhileEnabled outer = null!, inner = null!;
+        SceneObject lamp = null!;
+        using var g = new TestGame().Scene("s", s =>
+        {
+            lamp = s.Create("lamp");
+            lamp.SetActive(false);
+            var glow = s.Create("glow", lamp);
+            var other = s.Create("inner");
+            other.SetActive(false);
+            outer = glow.Add(new ShowsWhileEnabled { Other = other });
+            inner = other.Add(new ShowsWhileEnabled());
+        }).Start("s");
+        for (int i = 0; i < 3; i++)
+        {
+            lamp.SetActive(true);
+            g.Frames(1);
+            Assert.True(inner.Object.ActiveInHierarchy);
+            lamp.SetActive(false);
+            g.Frames(1);
+        }
+        Assert.Equal((3, 3), (outer.Enables, outer.Disables));
+        Assert.Equal((3, 3), (inner.Enables, inner.Disables));
+        Assert.False(inner.Object.ActiveSelf);
     }
 
     [Fact]
