@@ -28,8 +28,8 @@ public sealed class find30Differences : Component
             int cx = (int)(m.x * sx), cy = (int)(m.y * sy), r = Math.Max(2, (int)(m.radius * MathF.Min(sx, sy)));
             var patch = Patch(picture, cx, cy, r, m.change);
             var o = Runtime.CreateObject("difference " + (i + 1), copy.Object);
-            // The copy's sprite spans its picture size; positions are in picture pixels from the centre.
-            o.LocalPosition = new Vector3((cx - picture.Width / 2f) * copy.Size.X / picture.Width, (picture.Height / 2f - cy) * copy.Size.Y / picture.Height, 0);
+            // The copy's sprite spans its picture size; the patch's middle is the middle of pixel (cx, cy).
+            o.LocalPosition = new Vector3((cx + 0.5f - picture.Width / 2f) * copy.Size.X / picture.Width, (picture.Height / 2f - cy - 0.5f) * copy.Size.Y / picture.Height, 0);
             o.Add(new Sprite
             {
                 Texture = patch,
@@ -46,9 +46,10 @@ public sealed class find30Differences : Component
         ("pink", new Color(1f, 0.5f, 0.75f)),
     };
 
-    /// <summary>A (2r+1)² picture centred on the spot, clear outside the circle with a soft edge: the
-    /// ground filled in from the picture around the circle (hiding what stands there), or, for a
-    /// recolouring, the thing itself (what differs from that ground) in the named colour.</summary>
+    /// <summary>A square picture centred on the spot, clear outside the circle: the ground filled in
+    /// smoothly from the picture around the circle (hiding what stands there), or, for a recolouring,
+    /// the thing itself (what differs from that ground) in the named colour. Clear pixels keep the
+    /// picture's colour so that filtering draws no rim.</summary>
     public static Texture Patch(Texture picture, int cx, int cy, int r, string change)
     {
         Color? tint = null;
@@ -56,45 +57,74 @@ public sealed class find30Differences : Component
             foreach (var (name, c) in Colours)
                 if (change.EndsWith(name, StringComparison.OrdinalIgnoreCase)) tint = c;
 
-        int size = 2 * r + 1;
+        int half = r + 2, size = 2 * half + 1;
+        var ground = Ground(picture, cx, cy, r, half);
         var px = new byte[size * size * 4];
         for (int y = 0; y < size; y++)
             for (int x = 0; x < size; x++)
             {
-                int dx = x - r, dy = y - r;
+                int dx = x - half, dy = y - half;
                 float d = MathF.Sqrt(dx * dx + dy * dy);
-                float edge = Math.Clamp(r - d, 0f, 3f) / 3f;
-                if (edge <= 0) continue;
-                var ground = Ground(picture, cx, cy, r, dx, dy);
-                Color c = ground;
+                var src = Pixel(picture, cx + dx, cy + dy);
+                float alpha = Math.Clamp(r + 1 - d, 0f, 1f);
+                var g = ground[y * size + x];
+                Color c = g;
                 if (tint is { } t)
                 {
-                    var src = Pixel(picture, cx + dx, cy + dy);
-                    float diff = MathF.Abs(src.R - ground.R) + MathF.Abs(src.G - ground.G) + MathF.Abs(src.B - ground.B);
+                    float diff = MathF.Abs(src.R - g.R) + MathF.Abs(src.G - g.G) + MathF.Abs(src.B - g.B);
                     float light = 0.3f * src.R + 0.59f * src.G + 0.11f * src.B;
                     c = diff > 0.2f ? new Color(Math.Min(1, t.R * (0.4f + light)), Math.Min(1, t.G * (0.4f + light)), Math.Min(1, t.B * (0.4f + light))) : src;
                 }
+                if (alpha <= 0) c = src;
                 int i = (y * size + x) * 4;
                 var (rb, gb, bb, _) = c.ToBytes();
-                px[i] = rb; px[i + 1] = gb; px[i + 2] = bb; px[i + 3] = (byte)(255 * edge);
+                px[i] = rb; px[i + 1] = gb; px[i + 2] = bb; px[i + 3] = (byte)(255 * alpha);
             }
         return new Texture(size, size, px, "difference");
     }
 
-    /// <summary>The ground under a point of the circle: the picture just outside the circle, blended
-    /// across the row and across the column through the point.</summary>
-    static Color Ground(Texture t, int cx, int cy, int r, int dx, int dy)
+    /// <summary>The ground under the circle: the smoothest surface that meets the picture all around
+    /// it (each pixel the mean of its four neighbours, solved by over-relaxation), so the filled part
+    /// shows no edge. Outside the circle it is the picture itself.</summary>
+    static Color[] Ground(Texture t, int cx, int cy, int r, int half)
     {
-        const int Out = 3;
-        float half = MathF.Sqrt(MathF.Max(0, r * r - dy * dy)) + Out;
-        var left = Pixel(t, cx - (int)half, cy + dy);
-        var right = Pixel(t, cx + (int)half, cy + dy);
-        var across = Color.Lerp(left, right, Math.Clamp((dx + half) / (2 * half), 0, 1));
-        float halfV = MathF.Sqrt(MathF.Max(0, r * r - dx * dx)) + Out;
-        var top = Pixel(t, cx + dx, cy - (int)halfV);
-        var bottom = Pixel(t, cx + dx, cy + (int)halfV);
-        var down = Color.Lerp(top, bottom, Math.Clamp((dy + halfV) / (2 * halfV), 0, 1));
-        return Color.Lerp(across, down, 0.5f);
+        int size = 2 * half + 1, n = size * size;
+        var red = new float[n];
+        var green = new float[n];
+        var blue = new float[n];
+        var unknown = new bool[n];
+        float sr = 0, sg = 0, sb = 0;
+        int rim = 0;
+        for (int y = 0; y < size; y++)
+            for (int x = 0; x < size; x++)
+            {
+                int i = y * size + x, dx = x - half, dy = y - half;
+                var p = Pixel(t, cx + dx, cy + dy);
+                red[i] = p.R; green[i] = p.G; blue[i] = p.B;
+                float d2 = dx * dx + dy * dy;
+                unknown[i] = d2 <= r * r;
+                if (!unknown[i] && d2 <= (r + 1.5f) * (r + 1.5f)) { sr += p.R; sg += p.G; sb += p.B; rim++; }
+            }
+        // Start from the rim's mean colour; the relaxation takes it from there.
+        if (rim > 0)
+            for (int i = 0; i < n; i++)
+                if (unknown[i]) { red[i] = sr / rim; green[i] = sg / rim; blue[i] = sb / rim; }
+
+        var inside = new List<int>();
+        for (int i = 0; i < n; i++) if (unknown[i]) inside.Add(i);
+        // Over-relaxation at its best factor settles a span of w pixels in about w rounds.
+        float omega = 2f / (1f + MathF.Sin(MathF.PI / (2 * r + 1)));
+        int rounds = Math.Min(2 * r + 21, 300);
+        for (int k = 0; k < rounds; k++)
+            foreach (int i in inside)
+            {
+                red[i] += omega * ((red[i - 1] + red[i + 1] + red[i - size] + red[i + size]) * 0.25f - red[i]);
+                green[i] += omega * ((green[i - 1] + green[i + 1] + green[i - size] + green[i + size]) * 0.25f - green[i]);
+                blue[i] += omega * ((blue[i - 1] + blue[i + 1] + blue[i - size] + blue[i + size]) * 0.25f - blue[i]);
+            }
+        var result = new Color[n];
+        for (int i = 0; i < n; i++) result[i] = new Color(Math.Clamp(red[i], 0, 1), Math.Clamp(green[i], 0, 1), Math.Clamp(blue[i], 0, 1));
+        return result;
     }
 
     static Color Pixel(Texture t, int x, int y)

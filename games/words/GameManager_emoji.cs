@@ -33,14 +33,26 @@ public sealed class GameManager_emoji : Component
     /// <summary>True once the download task has filled the lists.</summary>
     public bool ListsFilled { get; private set; }
 
+    /// <summary>The scene the holder started in; "words" opens only while the player is still there.</summary>
+    string _entryScene = "";
+
     protected override void OnCreated()
     {
+        // A holder still alive was left behind by a way out that does not destroy it (the quit
+        // confirmation's "Main menu"): this one replaces it, so there is never more than one.
+        var older = gm_emoji_instance;
         gm_emoji_instance = this;
+        if (older != null && older != this && older.Object is { IsDestroyed: false } left && left.Runtime == Runtime)
+        {
+            left.SetActive(false); // ends its download task at once
+            Destroy(left);
+        }
         Scenes.KeepAcrossLoads(Object);
     }
 
     protected override void OnStarted()
     {
+        _entryScene = Scenes.ActiveName;
         if (Settings.GetString(WordKeys.JsonDownloaded) != "yes")
         {
             Settings.SetString(WordKeys.JsonDownloaded, "yes");
@@ -93,6 +105,13 @@ public sealed class GameManager_emoji : Component
             2 => "emojipzl2",
             _ => "emojihalf",
         };
+        // The player may have left the entry scene while the document was on its way (the quit
+        // confirmation's "Main menu"); the content stays ready, but nobody is taken back in.
+        if (Scenes.ActiveName != _entryScene || this.Flow().IsBusy)
+        {
+            Log.Info($"The word-game content arrived after the player left \"{_entryScene}\"; \"words\" is not opened.");
+            yield break;
+        }
         Scenes.Load("words");
     }
 

@@ -18,6 +18,8 @@ public sealed class WordGamePreview : Component
     /// <summary>The image widgets the first pictures go into.</summary>
     public Image[] pictures = Array.Empty<Image>();
     public Text[] pictureNames = Array.Empty<Text>();
+    /// <summary>The frames around the pictures, shown only where a picture goes (optional).</summary>
+    public SceneObject[] slots = Array.Empty<SceneObject>();
 
     protected override void OnStarted()
     {
@@ -42,6 +44,7 @@ public sealed class WordGamePreview : Component
         {
             bool used = i < names.Count;
             pictures[i].Object.SetActive(used);
+            if (i < slots.Length) slots[i].SetActive(used);
             if (!used) continue;
             if (i < pictureNames.Length) pictureNames[i].Value = names[i];
             fetcher.Load(addresses.PictureUrl(names[i])).Into(pictures[i]).FadeIn(0.3f).Cached(true).Start();

@@ -123,6 +123,7 @@ public sealed class RaylibWindow : IRenderer, IDisposable
 
         BeginTextureMode(_target);
         ClearBackground(background);
+        BeginOpaqueBlending();
         Rlgl.DisableBackfaceCulling();
         if (_collector.Meshes.Count > 0)
         {
@@ -141,6 +142,7 @@ public sealed class RaylibWindow : IRenderer, IDisposable
         float dt = runtime.Time.UnscaledDeltaTime;
         foreach (var c in _collector.Canvases) _ui.Draw(c, _canvas, _scale, dt);
         if (_painter.ShapeShaderReady) EndShaderMode();
+        EndBlendMode();
         EndTextureMode();
         Mark(3);
         LastFrameCounts = (_painter.Vertices, _text.Glyphs);
@@ -149,6 +151,17 @@ public sealed class RaylibWindow : IRenderer, IDisposable
         _textures.EndFrame();
         _meshes.EndFrame();
         _drewFrame = true;
+    }
+
+    /// <summary>Colours blend as usual (source alpha), but coverage adds up in the alpha channel, so the
+    /// canvas stays opaque wherever something translucent is drawn over it. Plain alpha blending would
+    /// leave its alpha below 1 at every soft edge, shadow and veil, and the letterbox colour (or, in a
+    /// screenshot, whatever the viewer shows behind it) would show through there.</summary>
+    static void BeginOpaqueBlending()
+    {
+        const int SrcAlpha = 0x0302, OneMinusSrcAlpha = 0x0303, One = 1, Add = 0x8006;
+        Rlgl.SetBlendFactorsSeparate(SrcAlpha, OneMinusSrcAlpha, One, OneMinusSrcAlpha, Add, Add);
+        BeginBlendMode(BlendMode.CustomSeparate);
     }
 
     void Present()
@@ -167,8 +180,10 @@ public sealed class RaylibWindow : IRenderer, IDisposable
     {
         BeginTextureMode(_target);
         ClearBackground(_lastBackground);
+        BeginOpaqueBlending();
         Rlgl.DisableBackfaceCulling();
         recorder.Replay(_fonts, MeshDrawer.ToRaylib(_lastView), recorder.Count > 0);
+        EndBlendMode();
         EndTextureMode();
         Present();
     }

@@ -71,7 +71,7 @@ public static class StartScene
     }
 
     /// <summary>The privacy consent: once accepted it no longer shows at start.</summary>
-    static void Consent(SceneObject canvas)
+    public static void Consent(SceneObject canvas)
     {
         var (panel, content) = Dialog(canvas, "Terms", W / 2, H / 2 - 10, 470, 620, "Welcome!");
         const float cw = 410;

@@ -1,7 +1,10 @@
 using Minigames.Frame;
 using Minigames.Games.Words;
 using Minigames.Platform;
-using static Minigames.Scenes.Words.WordsUi;
+using Minigames.Scenes.Frame;
+using Minigames.Scenes.Kit;
+using static Minigames.Scenes.Frame.FrameLook;
+using static Minigames.Scenes.Words.WordLook;
 
 namespace Minigames.Scenes.Words;
 
@@ -9,23 +12,33 @@ namespace Minigames.Scenes.Words;
 /// The word games: the entry scene "wordgames" (the content holder, a growing title while the document
 /// arrives), the menus "menu" (pair matching), "submenu" (picture games, puzzles, find-30) and
 /// "subsubmenu" (the puzzle levels), the pair-matching game "words" (<see cref="PairsScene"/>), and
-/// stand-ins for the other game scenes until they are built.
+/// placeholders for the other game scenes until they are built (<see cref="WordPlaceholders"/>).
+/// Every screen keeps the banner strip free, has a way back, and asks before leaving on Escape.
 /// </summary>
 public static class WordScenes
 {
     public const int PuzzleLevels = loadWordLevel.Levels;
 
-    static readonly (string Label, string Mode, Color Color)[] PairModes =
+    public sealed record Mode(string Label, string Setting, VectorDrawing Icon, Color Color);
+
+    public static readonly Mode[] PairModes =
     {
-        ("Opposites", "awords", Coral), ("Same meaning", "swords", Blue), ("Rhymes", "rwords", Rose),
-        ("Picture pairs", "emoji", Mint), ("Go together", "emojipzl", Sun), ("Make a word", "emojipzl2", Coral),
-        ("Picture halves", "emojihalf", Blue),
+        new("Opposites", "awords", WordIcons.Opposites, Palette.Coral),
+        new("Same meaning", "swords", WordIcons.Same, Palette.Sky),
+        new("Rhymes", "rwords", WordIcons.Rhymes, Palette.Rose),
+        new("Picture pairs", "emoji", WordIcons.WordPicture, Palette.Mint),
+        new("Go together", "emojipzl", WordIcons.Together, Palette.Sun),
+        new("Make a word", "emojipzl2", WordIcons.MakeWord, Palette.Primary),
+        new("Picture halves", "emojihalf", WordIcons.Halves, Color.FromHex("#0891B2")),
     };
 
-    static readonly (string Label, string Mode, Color Color)[] PictureModes =
+    public static readonly Mode[] PictureModes =
     {
-        ("Picture to word", "img1game", Mint), ("Two pictures, one word", "img2game", Coral),
-        ("Four pictures, one word", "img4game", Blue), ("Three in order", "img3", Sun), ("Odd one out", "img4", Rose),
+        new("Picture to word", "img1game", WordIcons.WordPicture, Palette.Mint),
+        new("Two pictures", "img2game", WordIcons.TwoPictures, Palette.Coral),
+        new("Four pictures", "img4game", WordIcons.FourPictures, Palette.Sky),
+        new("Three in order", "img3", WordIcons.InOrder, Palette.Sun),
+        new("Odd one out", "img4", WordIcons.OddOne, Palette.Rose),
     };
 
     public static void Register(SceneLoader scenes)
@@ -35,11 +48,11 @@ public static class WordScenes
         scenes.Register("submenu", BuildSubmenu);
         scenes.Register("subsubmenu", BuildLevels);
         scenes.Register("words", AdPacing.Paced(PairsScene.Build));
-        foreach (var game in new[] { "imgword", "img3", "img4" }) scenes.Register(game, AdPacing.Paced(s => BuildGameStandIn(s, game)));
+        foreach (var game in new[] { "imgword", "img3", "img4" }) scenes.Register(game, AdPacing.Paced(s => WordPlaceholders.BuildGame(s, game)));
         for (int k = 1; k <= PuzzleLevels; k++)
         {
             int level = k;
-            scenes.Register(PuzzleScene(level), AdPacing.Paced(s => BuildPuzzleStandIn(s, level)));
+            scenes.Register(PuzzleScene(level), AdPacing.Paced(s => WordPlaceholders.BuildPuzzle(s, level)));
         }
         scenes.Register("find30", AdPacing.Paced(Find30.Find30Scene.Build));
     }
@@ -58,132 +71,149 @@ public static class WordScenes
         }
     }
 
-    static GameManager_emoji Holder => GameManager_emoji.gm_emoji_instance!;
-
     static void BuildEntry(Scene s)
     {
-        Camera(s);
-        var canvas = Canvas(s, Sky);
-        var title = s.Create("title", canvas).With(At(270, 600, 120, 24));
-        title.LocalScale = new System.Numerics.Vector3(3, 3, 3);
-        var label = s.Create("label", title).With(UIRect.Stretch());
-        label.Add(new Text { Value = "Word games", FontSize = 20, MaxSize = 20, BestFit = true, Bold = true, Color = Paper });
-        var marker = s.Create("marker", label).With(At(120, 22, 8, 4));
-        marker.Add(new Image { Color = Sun, Shape = ImageShape.Circle });
-        title.Add(new firstAnimation_emoji());
-        Label(s, canvas, "Getting the words ready…", 270, 380, 460, 50, 28);
+        var canvas = Ui.Screen(s);
+        Back(canvas).OnClick.Add(Leave(s, canvas).loadMenu);
 
-        var leave = s.Create("leave", canvas).With(new loadScene_emoji());
-        Button(s, canvas, "Back", 90, 900, 140, 64, Coral, () => leave.GetComponent<loadScene_emoji>()!.loadMenu());
+        var badge = Ui.Child(canvas, "Emblem", At(W / 2, 560, 236, 236));
+        Ui.Child(badge, "Halo", Ui.Place(0.5f, 0.5f, 360, 360)).Add(new Image { Shape = ImageShape.Circle, Color = Paper.WithAlpha(0.16f), Softness = 80, RaycastTarget = false });
+        Ui.Child(badge, "Shadow", UIRect.Stretch(0, 0, -14, 14)).Add(new Image { Color = Palette.Shadow, Shape = ImageShape.RoundedRectangle, CornerRadius = 60, Softness = 24, RaycastTarget = false });
+        var face = Ui.Child(badge, "Badge", UIRect.Stretch());
+        face.Add(new Image { Color = Color.FromHex("#E5488F"), GradientTop = Palette.Lighter(Color.FromHex("#E5488F"), 0.3f), Shape = ImageShape.RoundedRectangle, CornerRadius = 60, RaycastTarget = false });
+        GameIcons.Draw(face, GameIcon.Words, 118, 118, 170);
+
+        GrowingTitle(canvas, "Word Games", W / 2, 360, width: 420, size: TypeScale.Display - 14, startScale: 4.8f);
+        Label(canvas, "Getting the words ready…", W / 2, 270, 440, 40, TypeScale.Label, Paper.WithAlpha(0.9f), name: "Status").ShadowColor = Palette.TextShadow;
+        Dots(canvas, W / 2, 210);
+
+        QuitConfirm.Add(s, backButton: false);
 
         var holder = s.Create("GameManager_emoji");
         holder.Tag = "deleteme";
         holder.Add(new GameManager_emoji { s = BuiltInDocument(s.Runtime) });
     }
 
+    /// <summary>Three dots that pulse in turn while the content arrives.</summary>
+    static void Dots(SceneObject canvas, float cx, float cy)
+    {
+        var row = Ui.Child(canvas, "Dots", At(cx, cy, 120, 30));
+        for (int i = 0; i < 3; i++)
+        {
+            var dot = Box(row, "Dot", 24 + i * 36, 15, 18, 18, Paper.WithAlpha(0.85f), ImageShape.Circle);
+            dot.Add(new Animator()).Define("Pulse", new AnimClip(AnimKind.Pulse, 0.6f, 0.5f));
+            dot.Add(new PulseEvery { period = 1.2f, delay = i * 0.2f });
+        }
+    }
+
+    static loadScene_emoji Leave(Scene s, SceneObject canvas) => s.Create("leave", canvas).Add(new loadScene_emoji());
+
     static void BuildMenu(Scene s)
     {
-        Camera(s);
-        var canvas = Canvas(s, Sky);
-        Title(s, canvas, "Word games");
-        var picture = s.Create("picture", canvas).With(At(270, 760, 120, 120));
+        var canvas = Ui.Screen(s);
+        var leave = Leave(s, canvas);
+        Back(canvas).OnClick.Add(leave.loadMenu);
+        GrowingTitle(canvas, "Word Games", W / 2, TopRow, width: 320);
+        var picture = Ui.Child(canvas, "Star", At(W - 60, TopRow, 72, 72));
         picture.Add(new Image { Color = Color.White, PreserveAspect = true, RaycastTarget = false });
         picture.Add(new getImg_emoji { url = s.Runtime.GetSystem<ContentAddresses>().PictureUrl("star") });
+        Subtitle(canvas, "Match the pairs");
 
-        var menu = s.Create("modes", canvas).With(new menu_emoji());
-        var random = s.Create("random", canvas).With(new loadScene_emoji());
+        var menu = s.Create("modes", canvas).Add(new menu_emoji());
         for (int i = 0; i < PairModes.Length; i++)
         {
-            var (text, mode, color) = PairModes[i];
-            float x = i % 2 == 0 ? 140 : 400, y = 640 - (i / 2) * 92;
-            Button(s, canvas, text, x, y, 240, 76, color, () => menu.GetComponent<menu_emoji>()!.loadNormalWordGame(mode));
+            var m = PairModes[i];
+            TileAt(canvas, i, m.Label, m.Icon, m.Color, 122).OnClick.Add(() => menu.loadNormalWordGame(m.Setting));
         }
-        Button(s, canvas, "Surprise me", 400, 640 - 3 * 92, 240, 76, Ink, () => random.GetComponent<loadScene_emoji>()!.loadScn());
-        Button(s, canvas, "More games", 270, 210, 300, 80, Mint, () => Holder.loadScene("submenu"));
-        Button(s, canvas, "Leave", 270, 100, 220, 70, Coral, () => random.GetComponent<loadScene_emoji>()!.loadMenu());
+        TileAt(canvas, PairModes.Length, "Surprise me", WordIcons.Dice, Palette.Night, 122).OnClick.Add(leave.loadScn);
+        Wide(canvas, "Picture games", "Pictures, puzzles and differences", WordIcons.Picture, Color.FromHex("#E5488F"), W / 2, 120, 484, 104)
+            .OnClick.Add(() => s.Runtime.Scenes.Load("submenu"));
+
+        QuitConfirm.Add(s, backButton: false);
     }
+
+    /// <summary>Tile <paramref name="i"/> of a two-column grid that starts under the subtitle.</summary>
+    static Button TileAt(SceneObject canvas, int i, string name, VectorDrawing icon, Color color, float h)
+    {
+        const float w = 236, gap = 12, top = 720;
+        float x = i % 2 == 0 ? W / 2 - w / 2 - 10 : W / 2 + w / 2 + 10;
+        float y = top - h / 2 - (i / 2) * (h + gap);
+        return Tile(canvas, name, icon, color, x, y, w, h);
+    }
+
+    static void Subtitle(SceneObject canvas, string text)
+        => Label(canvas, text, W / 2, Top - 118, 460, 36, TypeScale.Caption + 2, Paper.WithAlpha(0.85f), name: "Subtitle").ShadowColor = Palette.TextShadow;
 
     static void BuildSubmenu(Scene s)
     {
-        Camera(s);
-        var canvas = Canvas(s, Sky);
-        Title(s, canvas, "Picture games");
-        var menu = s.Create("modes", canvas).With(new menu_emoji());
+        var canvas = Ui.Screen(s);
+        BackOneMenu(s, canvas);
+        Home(s, canvas);
+        GrowingTitle(canvas, "Picture Games", W / 2, TopRow, width: 300);
+        Subtitle(canvas, "Look, think and spell");
+
+        var menu = s.Create("modes", canvas).Add(new menu_emoji());
         for (int i = 0; i < PictureModes.Length; i++)
         {
-            var (text, mode, color) = PictureModes[i];
-            Button(s, canvas, text, 270, 760 - i * 90, 420, 74, color, () => menu.GetComponent<menu_emoji>()!.loadNormalWordGame(mode));
+            var m = PictureModes[i];
+            TileAt(canvas, i, m.Label, m.Icon, m.Color, 150).OnClick.Add(() => menu.loadNormalWordGame(m.Setting));
         }
-        Button(s, canvas, "Word puzzles", 270, 300, 420, 74, Ink, () => Holder.loadScene("subsubmenu"));
-        var leave = s.Create("to find30", canvas).With(new ifnointernet());
-        Button(s, canvas, "Find 5 differences", 270, 210, 420, 74, Mint, () => leave.GetComponent<ifnointernet>()!.loadpmenu("find30"));
-        BackRedirect(s, canvas);
+        TileAt(canvas, PictureModes.Length, "Word puzzles", WordIcons.Crossword, Palette.Primary, 150)
+            .OnClick.Add(() => s.Runtime.Scenes.Load("subsubmenu"));
+        var toFind30 = s.Create("to find30", canvas).Add(new ifnointernet());
+        Wide(canvas, "Find 5 differences", "Spot what changed in the picture", GameIcons.Magnifier, Color.FromHex("#0891B2"), W / 2, 130, 484, 112)
+            .OnClick.Add(() => toFind30.loadpmenu("find30"));
+
+        QuitConfirm.Add(s, backButton: false);
     }
 
     static void BuildLevels(Scene s)
     {
-        Camera(s);
-        var canvas = Canvas(s, Sky);
-        Title(s, canvas, "Word puzzles");
-        var (loading, card) = Panel(s, canvas, "loading panel", 160);
-        Label(s, card, "Loading…", 230, 80, 400, 60, 36, Ink, bold: true);
+        var canvas = Ui.Screen(s);
+        BackOneMenu(s, canvas);
+        Home(s, canvas);
+        GrowingTitle(canvas, "Word Puzzles", W / 2, TopRow, width: 300);
+        Subtitle(canvas, $"{PuzzleLevels} puzzles to solve");
 
-        var grid = s.Create("levels", canvas).With(At(270, 460, 480, 700));
-        grid.Add(new GridLayout { CellSize = new(70, 70), Spacing = new(12, 12), Constraint = GridConstraint.FixedColumnCount, ConstraintCount = 6, PaddingTop = 4 });
+        var loading = FillPanel(canvas);
+        const int columns = 6;
+        const float cell = 70, gap = 10;
+        int rows = (PuzzleLevels + columns - 1) / columns;
+        float gridW = columns * cell + (columns - 1) * gap, gridH = rows * cell + (rows - 1) * gap;
+        var grid = Ui.Child(canvas, "levels", At(W / 2, 722 - gridH / 2, gridW, gridH));
+        grid.Add(new GridLayout { CellSize = new(cell, cell), Spacing = new(gap, gap), Constraint = GridConstraint.FixedColumnCount, ConstraintCount = columns });
         var list = new loadWordLevel { loadingPanl = loading };
+        var colours = new[] { Palette.Mint, Palette.Sky, Palette.Sun, Palette.Coral, Palette.Rose, Palette.Primary };
         for (int k = 1; k <= PuzzleLevels; k++)
         {
             string scene = PuzzleScene(k);
-            var b = s.Create("level", grid);
-            b.Add(new UIRect());
-            b.Add(new Image { Color = k % 3 == 0 ? Coral : k % 3 == 1 ? Mint : Blue, Shape = ImageShape.RoundedRectangle, CornerRadius = 16 });
-            b.Add(new Button()).OnClick.Add(() => list.LoadWordScene(scene));
-            s.Create("number", b).With(UIRect.Stretch()).Add(new Text { FontSize = 30, Bold = true, Color = Paper });
+            LevelButton(grid, colours[(k - 1) / columns % colours.Length]).OnClick.Add(() => list.LoadWordScene(scene));
         }
         grid.Add(list);
         loading.SetAsLastSibling();
-        BackRedirect(s, canvas);
+
+        QuitConfirm.Add(s, backButton: false);
     }
 
-    /// <summary>A back button that shows a hidden object carrying <see cref="loadImages"/>.</summary>
-    static void BackRedirect(Scene s, SceneObject canvas)
+    /// <summary>A level button in the shape the level list labels: its child 0 carries the number's
+    /// text (over the button's face on the same object), the object itself the lip and the button.</summary>
+    static Button LevelButton(SceneObject grid, Color color)
+    {
+        var b = Ui.Child(grid, "level", new UIRect());
+        b.Add(new Image { Color = Palette.Darker(color, 0.25f), Shape = ImageShape.RoundedRectangle, CornerRadius = 20 });
+        var button = b.Add(new Button { PressedScale = 0.92f });
+        var face = Ui.Child(b, "face", UIRect.Stretch(0, 0, 6, 0));
+        face.Add(new Image { Color = color, GradientTop = Palette.Lighter(color, 0.22f), Shape = ImageShape.RoundedRectangle, CornerRadius = 20, RaycastTarget = false });
+        face.Add(new Text { FontSize = 30, Bold = true, Color = Paper, ShadowColor = Palette.Darker(color, 0.45f).WithAlpha(0.5f) });
+        return button;
+    }
+
+    /// <summary>The back arrow of a menu below "menu": it shows a hidden object carrying
+    /// <see cref="loadImages"/>, which goes up one menu.</summary>
+    static void BackOneMenu(Scene s, SceneObject canvas)
     {
         var back = s.Create("back", canvas).With(new loadImages());
         back.SetActive(false);
-        Button(s, canvas, "Back", 90, 900, 140, 64, Coral, () => back.SetActive(true));
-    }
-
-    static void BuildGameStandIn(Scene s, string scene)
-    {
-        Camera(s);
-        var canvas = Canvas(s, Sky);
-        Title(s, canvas, "\"" + scene + "\"", 890);
-        Label(s, canvas, "Stand-in: the game comes later. This is the content it will play with.", 270, 820, 480, 60, 22, Sun);
-        var mode = Label(s, canvas, "", 270, 760, 480, 50, 32, Paper, bold: true);
-        var lists = Label(s, canvas, "", 270, 590, 500, 260, 20, Paper);
-        lists.Alignment = TextAlign.TopLeft;
-        var pictures = new Image[4];
-        var names = new Text[4];
-        for (int i = 0; i < 4; i++)
-        {
-            var p = s.Create("picture " + i, canvas).With(At(90 + i * 120, 360, 104, 104));
-            pictures[i] = p.Add(new Image { Color = Color.White, PreserveAspect = true, RaycastTarget = false });
-            names[i] = Label(s, p, "", 52, -14, 110, 24, 18);
-        }
-        s.Create("preview", canvas).Add(new WordGamePreview { modeText = mode, listText = lists, pictures = pictures, pictureNames = names });
-
-        var nav = s.Create("navigation", canvas).With(new loadScene_emoji());
-        Button(s, canvas, "Another game", 270, 220, 300, 76, Mint, () => nav.GetComponent<loadScene_emoji>()!.loadScn());
-        Button(s, canvas, "Menu", 160, 120, 200, 70, Blue, () => Holder.loadScene("menu"));
-        Button(s, canvas, "Leave", 380, 120, 200, 70, Coral, () => nav.GetComponent<loadScene_emoji>()!.loadMenu());
-    }
-
-    static void BuildPuzzleStandIn(Scene s, int level)
-    {
-        Camera(s);
-        var canvas = Canvas(s, Sky);
-        Title(s, canvas, "Puzzle " + level);
-        Label(s, canvas, "Stand-in: the word puzzles come later.", 270, 560, 460, 60, 28, Sun);
-        Button(s, canvas, "Back", 270, 300, 240, 76, Coral, () => s.Runtime.Scenes.Load("subsubmenu"));
+        Back(canvas).OnClick.Add(() => back.SetActive(true));
     }
 }

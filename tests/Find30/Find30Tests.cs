@@ -11,18 +11,19 @@ public class Find30Tests
     sealed record Game(TestGame G, TempDir Dir) : IDisposable
     {
         public find30Manager Manager => find30Manager.find30instance!;
-        public SceneObject Win => G.Rt.Find("Canvas")!.Find("win")!;
+        public SceneObject Win => G.Rt.Find("win")!;
         public remoteImagef30 Download => G.Rt.FindObjectOfType<remoteImagef30>(includeInactive: true)!;
         public void Dispose() { G.Dispose(); Dir.Dispose(); }
     }
 
     /// <summary>The find-30 scene over a content folder of the test, served by the game's own server
     /// unless <paramref name="pictureUrl"/> points elsewhere.</summary>
-    static Game Make(string? pictureUrl = null, TempDir? dir = null, string? dataDir = null)
+    static Game Make(string? pictureUrl = null, TempDir? dir = null, string? dataDir = null, bool consented = true)
     {
         dir ??= new TempDir();
         var folder = TestContent.Make(dir.Path);
         var g = new TestGame(dataDir: dataDir);
+        if (consented) g.Rt.Settings.SetInt("terms", 1);
         var addresses = g.Rt.GetSystem<ContentAddresses>();
         addresses.Folder = folder;
         if (pictureUrl != null) addresses.Find30Url = pictureUrl;
@@ -64,16 +65,15 @@ public class Find30Tests
         using var f = Make();
         f.G.PumpUntil(() => !f.Download.Object.ActiveSelf);
         var marks = Find30Scene.Marks(f.G.Rt);
-        var centre = onTheRightCopy ? new Vector2(136, -40) : new Vector2(-136, -40);
-        foreach (var k in order.Take(order.Length - 1)) Tap(f.G, Find30Scene.SpotOnScreen(marks, k, centre).At);
+        int copy = onTheRightCopy ? 1 : 0;
+        foreach (var k in order.Take(order.Length - 1)) Tap(f.G, Find30Scene.SpotOnScreen(marks, k, copy).At);
         f.G.Seconds(3);
         Assert.False(f.Manager.winpanl!.ActiveSelf); // four marks are not enough, however long
 
-        f.G.Input.Press(Find30Scene.SpotOnScreen(marks, order[^1], centre).At);
-        f.G.Frames(1);
-        f.G.Input.Release();
-        f.G.Frames(1); // the fifth mark is shown in this frame
+        f.G.Input.Press(Find30Scene.SpotOnScreen(marks, order[^1], copy).At);
+        f.G.Frames(1); // the fifth mark is shown in this frame, as the finger comes down
         Assert.All(Enumerable.Range(10, 5), i => Assert.True(f.Win.GetChild(i).ActiveSelf));
+        f.G.Input.Release();
 
         // The time counts from that frame: frames of 1/60 s in single precision, as the game adds them.
         float t = 1 / 60f;
@@ -86,20 +86,100 @@ public class Find30Tests
         Assert.InRange(frames / 60f, 1.99f, 2.01f);
     }
 
-    [Fact]
-    public void Presses_behind_an_open_panel_are_caught()
+    [Theory]
+    [InlineData("quit confirmation")]
+    [InlineData("win panel")]
+    public void The_touch_blocker_takes_presses_over_the_pictures_while_a_panel_is_open_and_only_then(string panel)
     {
         using var f = Make();
         f.G.PumpUntil(() => !f.Download.Object.ActiveSelf);
-        var blocker = f.G.Rt.Find("Canvas")!.Find("touch blocker")!.GetComponent<Image>()!;
+        var marks = Find30Scene.Marks(f.G.Rt);
+        var physics = f.G.Rt.GetSystem<Physics2D>();
+        var blocker = f.G.Rt.Find("touch blocker")!.GetComponent<BoxArea2D>()!;
+        var spot = Find30Scene.SpotOnScreen(marks, 2, 1).At;
+        var mark = f.Win.GetChild(win.FirstMark + 2);
         f.G.Frames(1);
         Assert.False(blocker.Enabled);
-        f.Manager.rusurePanl!.SetActive(true);
-        f.G.Frames(1);
+        Assert.True(physics.RaycastFromScreen(spot, out var free));
+        Assert.IsType<CircleArea2D>(free.Area); // the difference itself
+
+        void Toggle(bool open)
+        {
+            if (panel == "win panel") f.Manager.winpanl!.SetActive(open);
+            else f.G.Input.TapKey(Key.Escape);
+            f.G.Frames(1);
+        }
+        Toggle(open: true);
+        Assert.True((panel == "win panel" ? f.Manager.winpanl! : f.Manager.rusurePanl!).ActiveSelf);
         Assert.True(blocker.Enabled);
-        f.Manager.rusurePanl.SetActive(false);
-        f.G.Frames(1);
+        Assert.True(physics.RaycastFromScreen(spot, out var covered));
+        Assert.Same(blocker, covered.Area);
+        Tap(f.G, spot);
+        Assert.False(mark.ActiveSelf); // the press behind the panel found nothing
+
+        Toggle(open: false);
         Assert.False(blocker.Enabled);
+        Tap(f.G, spot);
+        Assert.True(mark.ActiveSelf);
+        Assert.Equal(0, f.G.Rt.ErrorCount);
+    }
+
+    [Fact]
+    public void A_press_on_the_picture_away_from_the_differences_finds_nothing_and_a_found_one_stays_found()
+    {
+        using var f = Make();
+        f.G.PumpUntil(() => !f.Download.Object.ActiveSelf);
+        var marks = Find30Scene.Marks(f.G.Rt);
+        var (spot, r) = Find30Scene.SpotOnScreen(marks, 0, 0);
+        var between = (spot + Find30Scene.SpotOnScreen(marks, 2, 0).At) / 2;
+        Tap(f.G, between);
+        Assert.All(Enumerable.Range(win.FirstMark, win.Marks), i => Assert.False(f.Win.GetChild(i).ActiveSelf));
+        Tap(f.G, spot + new Vector2(r, 0)); // on the circle's edge
+        Tap(f.G, spot);
+        Assert.Equal(new[] { true, false, false, false, false }, Enumerable.Range(win.FirstMark, win.Marks).Select(i => f.Win.GetChild(i).ActiveSelf));
+        Assert.Equal("Found 1 of 5", f.G.Rt.FindObjectOfType<Find30Progress>()!.count!.Value);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_consent_covers_the_game_at_the_first_start_and_not_once_accepted(bool accepted)
+    {
+        using var f = Make(consented: accepted);
+        f.G.Frames(2);
+        var consent = f.G.Rt.Find("Panels")!.Find("Terms")!;
+        Assert.Equal(!accepted, consent.ActiveSelf);
+        if (accepted) return;
+
+        var play = f.G.Rt.FindObjectOfType<playf30>()!;
+        play.GetComponent<Button>()!.Click();
+        Assert.True(play.umstagri!.Object.ActiveSelf); // the toggle is off: only the reminder
+        Assert.True(consent.ActiveSelf);
+        play.termstogl!.IsOn = true;
+        play.GetComponent<Button>()!.Click();
+        Assert.False(consent.ActiveSelf);
+        Assert.Equal(1, f.G.Rt.Settings.GetInt("terms"));
+
+        f.G.Rt.Scenes.Load("find30"); // the next visit opens without it
+        f.G.Frames(2);
+        Assert.False(f.G.Rt.Find("Panels")!.Find("Terms")!.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_back_arrow_returns_to_the_menu_and_escape_asks_first()
+    {
+        using var f = Make();
+        f.G.Frames(2);
+        f.G.Input.TapKey(Key.Escape);
+        f.G.Frames(1);
+        Assert.True(f.Manager.rusurePanl!.ActiveSelf);
+        f.G.Frames(1); // the key comes up
+        f.G.Input.TapKey(Key.Escape);
+        f.G.Frames(1);
+        Assert.False(f.Manager.rusurePanl.ActiveSelf);
+        f.G.Rt.FindObjectsOfType<Button>().Single(b => b.Object.Name == "Button back").Click();
+        f.G.Frames(1);
+        Assert.Equal("pmenu", f.G.Rt.Scenes.ActiveName);
     }
 
     [Fact]
@@ -140,12 +220,13 @@ public class Find30Tests
     public void Out_of_the_box_the_built_in_picture_downloads_and_the_game_can_be_won()
     {
         using var g = new TestGame();
+        g.Rt.Settings.SetInt("terms", 1);
         g.Scene("find30", Find30Scene.Build).Start("find30");
         var download = g.Rt.FindObjectOfType<remoteImagef30>()!;
         g.PumpUntil(() => !download.Object.ActiveSelf);
         Assert.Equal((540, 900), (download.sp1!.Texture!.Width, download.sp1.Texture.Height));
         var marks = Find30Scene.Marks(g.Rt);
-        for (int k = 0; k < Find30Marks.Count; k++) Tap(g, Find30Scene.SpotOnScreen(marks, k, new Vector2(-136, -40)).At);
+        for (int k = 0; k < Find30Marks.Count; k++) Tap(g, Find30Scene.SpotOnScreen(marks, k, 0).At);
         g.Seconds(2.1f);
         Assert.True(find30Manager.find30instance!.winpanl!.ActiveSelf);
         Assert.Equal(0, g.Rt.ErrorCount);

@@ -59,6 +59,11 @@ public class WindowSmokeTests(ITestOutputHelper output)
             // The right way up: the top bar's sky is lighter than the bottom's.
             float Luma(int x, int y) { int i = (y * w + x) * 4; return px[i] * 0.3f + px[i + 1] * 0.59f + px[i + 2] * 0.11f; }
             Assert.True(Luma(270, 6) > Luma(270, 953) + 10, "the sky should be lighter at the top: the picture is upside down");
+            // Opaque everywhere: soft edges, shadows and veils drawn over the canvas leave it opaque, so
+            // the letterbox colour never shows through them in the window.
+            int seeThrough = 0;
+            for (int i = 3; i < px.Length; i += 4) if (px[i] != 255) seeThrough++;
+            Assert.True(seeThrough == 0, $"{seeThrough} pixels of the canvas are not opaque");
         }
         finally { Directory.Delete(dir, true); }
     }

@@ -19,6 +19,8 @@ public class WordScenesTests
     static Button ButtonLabelled(TestGame g, string text)
         => g.Rt.FindObjectsOfType<Button>().Single(b => b.Object.GetComponentInChildren<Text>()?.Value == text);
 
+    static Button ButtonNamed(TestGame g, string name) => g.Rt.FindObjectsOfType<Button>().Single(b => b.Object.Name == name);
+
     [Fact]
     public void The_built_in_document_is_whole_so_a_download_of_it_is_taken()
     {
@@ -54,7 +56,7 @@ public class WordScenesTests
         g.PumpUntil(() => g.Rt.Scenes.ActiveName == "words");
         var holder = GameManager_emoji.gm_emoji_instance!;
 
-        g.Rt.FindObjectsOfType<Button>().Single(b => b.Object.Name == "Button back").Click();
+        ButtonNamed(g, "Button back").Click();
         g.Frames(2);
         Assert.Equal("menu", g.Rt.Scenes.ActiveName);
         var seen = new Dictionary<string, string>();
@@ -69,11 +71,17 @@ public class WordScenesTests
         Assert.Equal(new[] { "awords", "emoji", "emojihalf", "emojipzl", "emojipzl2", "rwords", "swords" }, seen.Keys.Order());
         Assert.All(seen.Values, v => Assert.Equal("words", v));
 
-        ButtonLabelled(g, "More games").Click();
+        ButtonLabelled(g, "Surprise me").Click();
+        g.Frames(1);
+        Assert.Contains(g.Rt.Scenes.ActiveName, new[] { "words", "imgword", "img3", "img4" });
+        g.Rt.Scenes.Load("menu");
+        g.Frames(1);
+
+        ButtonLabelled(g, "Picture games").Click();
         g.Frames(1);
         Assert.Equal("submenu", g.Rt.Scenes.ActiveName);
-        foreach (var (label, mode, scene) in new[] { ("Picture to word", "img1game", "imgword"), ("Two pictures, one word", "img2game", "imgword"),
-                     ("Four pictures, one word", "img4game", "imgword"), ("Three in order", "img3", "img3"), ("Odd one out", "img4", "img4") })
+        foreach (var (label, mode, scene) in new[] { ("Picture to word", "img1game", "imgword"), ("Two pictures", "img2game", "imgword"),
+                     ("Four pictures", "img4game", "imgword"), ("Three in order", "img3", "img3"), ("Odd one out", "img4", "img4") })
         {
             ButtonLabelled(g, label).Click();
             g.Frames(1);
@@ -89,16 +97,17 @@ public class WordScenesTests
         ButtonLabelled(g, "7").Click();
         g.Frames(1);
         Assert.Equal("wordpuzzle7", g.Rt.Scenes.ActiveName);
-        ButtonLabelled(g, "Back").Click();
+        ButtonNamed(g, "Button back").Click();
         g.Frames(1);
-        ButtonLabelled(g, "Back").Click();
+        Assert.Equal("subsubmenu", g.Rt.Scenes.ActiveName);
+        ButtonNamed(g, "Button back").Click();
         g.Frames(2);
         Assert.Equal("submenu", g.Rt.Scenes.ActiveName);
-        ButtonLabelled(g, "Back").Click();
+        ButtonNamed(g, "Button back").Click();
         g.Frames(2);
         Assert.Equal("menu", g.Rt.Scenes.ActiveName);
 
-        ButtonLabelled(g, "More games").Click();
+        ButtonLabelled(g, "Picture games").Click();
         g.Frames(1);
         ButtonLabelled(g, "Find 5 differences").Click();
         g.Frames(1);
@@ -120,5 +129,72 @@ public class WordScenesTests
         var image = picture.GetComponent<Image>()!;
         g.PumpUntil(() => image.Texture != null);
         Assert.Equal(0, g.Rt.Log.Warnings);
+    }
+
+    [Theory]
+    [InlineData("wordgames", "Button back")]
+    [InlineData("menu", "Button back")]
+    [InlineData("submenu", "Button home")]
+    [InlineData("subsubmenu", "Button home")]
+    [InlineData("imgword", "Button home")]
+    [InlineData("img3", "Button home")]
+    [InlineData("img4", "Button home")]
+    [InlineData("words", "Button home")]
+    [InlineData("wordpuzzle3", "Button home")]
+    public void Every_word_screen_asks_on_escape_and_leads_out_to_the_menu_destroying_the_holder(string scene, string button)
+    {
+        using var g = Make();
+        g.Start("wordgames");
+        g.PumpUntil(() => g.Rt.Scenes.ActiveName == "words");
+        var holder = GameManager_emoji.gm_emoji_instance!;
+        if (scene == "imgword") holder.myGame = "img2game";
+        g.Rt.Scenes.Load(scene);
+        g.Frames(2);
+
+        var confirm = g.Rt.FindObjectOfType<rusure>()!.Object.GetChild(0);
+        Assert.False(confirm.ActiveSelf);
+        g.Input.TapKey(Key.Escape);
+        g.Frames(1);
+        Assert.True(confirm.ActiveSelf);
+        g.Frames(1);
+        g.Input.TapKey(Key.Escape);
+        g.Frames(1);
+        Assert.False(confirm.ActiveSelf);
+
+        // The banner strip at the top stays free.
+        Assert.All(g.Rt.FindObjectsOfType<Button>(), b => Assert.True(b.Object.GetComponent<UIRect>()!.ScreenRect.Max.Y <= Runtime.CanvasSize.Y - 90, b.Object.Name));
+
+        ButtonNamed(g, button).Click();
+        g.Frames(1);
+        Assert.Equal("pmenu", g.Rt.Scenes.ActiveName);
+        Assert.True(holder.Object.IsDestroyed);
+        Assert.Equal(0, g.Rt.ErrorCount);
+    }
+
+    [Theory]
+    [InlineData("img1game", "Picture to word")]
+    [InlineData("img4game", "Four pictures")]
+    [InlineData("img3", "Three in order")]
+    [InlineData("img4", "Odd one out")]
+    public void A_placeholder_game_says_it_is_one_and_shows_its_modes_content_and_pictures(string mode, string title)
+    {
+        using var g = Make();
+        g.Start("wordgames");
+        g.PumpUntil(() => g.Rt.Scenes.ActiveName == "words");
+        var holder = GameManager_emoji.gm_emoji_instance!;
+        holder.Object.Add(new menu_emoji()).loadNormalWordGame(mode);
+        g.Frames(2);
+        var texts = g.Rt.FindObjectsOfType<Text>().Select(t => t.Value).ToList();
+        Assert.Contains(title, texts);
+        Assert.Contains(texts, t => t.Contains("PLACEHOLDER"));
+        Assert.Contains($"mode \"{mode}\"", texts);
+        var preview = g.Rt.FindObjectOfType<WordGamePreview>()!;
+        var (lists, _) = WordGamePreview.ListsOf(holder);
+        Assert.All(lists, l => Assert.Contains(l.Item1 + " (", preview.listText!.Value));
+        var shown = preview.pictures.Where(p => p.Object.ActiveInHierarchy).ToList();
+        Assert.NotEmpty(shown);
+        Assert.Equal(shown.Count, preview.slots.Count(o => o.ActiveSelf));
+        g.PumpUntil(() => shown.All(p => p.Texture?.Name.EndsWith(".png") == true));
+        Assert.Equal(0, g.Rt.ErrorCount);
     }
 }

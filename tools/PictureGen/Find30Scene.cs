@@ -83,7 +83,7 @@ public static class Find30Scene
         Put("bird", 300, 110, 56, -8);
         Put("bird", 250, 150, 40, 6);
         Put("balloon", 80, 165, 120, -6);
-        MarkAt(80, 150, 58, "hide the red balloon");
+        MarkAt(80, 166, 62, "hide the red balloon"); // the string too
 
         // the back row: trees and the house
         Put("pine", 520, 360, 130);
@@ -113,6 +113,7 @@ public static class Find30Scene
         foreach (var (x, y, s) in new[] { (28f, 520f, 56f), (230f, 500f, 46f), (40f, 640f, 50f), (510f, 860f, 56f), (290f, 720f, 44f), (520f, 700f, 46f) })
             Put("flower", x, y, s);
         Put("mushroom", 470, 660, 54);
+        MarkAt(470, 660, 31, "hide the mushroom");
         Put("mushroom", 30, 860, 50);
         Put("cat", 230, 455, 70);
         Put("rabbit", 400, 690, 76);
@@ -130,7 +131,6 @@ public static class Find30Scene
         });
         c.Restore();
         Put("cake", 110, 735, 96);
-        MarkAt(110, 735, 44, "hide the cake");
         Put("apple", 190, 770, 54);
         Put("cup", 200, 718, 50);
         Put("banana", 160, 812, 46, 20);
