@@ -17,12 +17,11 @@ public sealed class ScoreTrackerMerge : Component
         set
         {
             score = value;
-            string text = value.ToString();
-            if (ScoreText != null) ScoreText.Value = text;
+            ScoreText?.SetNumber(value);
             if (Settings.GetInt(MergeKeys.HighScore) < value)
             {
                 Settings.SetInt(MergeKeys.HighScore, value);
-                if (HighScoreText != null) HighScoreText.Value = text;
+                HighScoreText?.SetNumber(value);
             }
         }
     }

@@ -6,7 +6,36 @@ public sealed class Text : Graphic
 {
     public Text() => RaycastTarget = false;
 
-    public string Value = "";
+    string _value = "";
+    [NotCopied] char[]? _digits;
+    int _digitCount = -1; // -1: the text is _value; otherwise the number in _digits
+
+    /// <summary>The shown text.</summary>
+    public string Value
+    {
+        get
+        {
+            if (_digitCount >= 0) { _value = new string(_digits!, 0, _digitCount); _digitCount = -1; }
+            return _value;
+        }
+        set { _value = value ?? ""; _digitCount = -1; }
+    }
+
+    /// <summary>Shows a whole number in decimal without making a string (a score that changes every
+    /// move); reading <see cref="Value"/> makes the string then.</summary>
+    public void SetNumber(int n)
+    {
+        _digits ??= new char[11];
+        n.TryFormat(_digits, out _digitCount, provider: System.Globalization.CultureInfo.InvariantCulture);
+    }
+
+    protected internal override void OnCloned(Component original)
+    {
+        if (original is Text { _digitCount: >= 0 } t) _digits = (char[])t._digits!.Clone();
+    }
+
+    /// <summary>The characters to draw.</summary>
+    public ReadOnlySpan<char> Chars => _digitCount >= 0 ? _digits.AsSpan(0, _digitCount) : _value.AsSpan();
     public float FontSize = 32;
     public bool Bold;
     public TextAlign Alignment = TextAlign.Center;

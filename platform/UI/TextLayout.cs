@@ -47,7 +47,7 @@ public sealed class TextLines
 /// and at every '\n') and finds the largest size at which a text fits a box.</summary>
 public static class TextLayout
 {
-    public static float Measure(string text, int start, int length, float size, IGlyphMetrics m)
+    public static float Measure(ReadOnlySpan<char> text, int start, int length, float size, IGlyphMetrics m)
     {
         float w = 0;
         for (int i = start; i < start + length; i++) w += m.Advance(text[i]);
@@ -55,7 +55,7 @@ public static class TextLayout
     }
 
     /// <summary>Fills <paramref name="lines"/>; with <paramref name="maxWidth"/> infinite only '\n' breaks.</summary>
-    public static void Break(string text, float size, float maxWidth, IGlyphMetrics m, TextLines lines)
+    public static void Break(ReadOnlySpan<char> text, float size, float maxWidth, IGlyphMetrics m, TextLines lines)
     {
         lines.Clear();
         int lineStart = 0;
@@ -67,7 +67,7 @@ public static class TextLayout
         }
     }
 
-    static void BreakParagraph(string text, int start, int length, float size, float maxWidth, IGlyphMetrics m, TextLines lines)
+    static void BreakParagraph(ReadOnlySpan<char> text, int start, int length, float size, float maxWidth, IGlyphMetrics m, TextLines lines)
     {
         int end = start + length;
         if (length == 0 || float.IsPositiveInfinity(maxWidth)) { lines.Add(start, length, Measure(text, start, length, size, m)); return; }
@@ -116,25 +116,25 @@ public static class TextLayout
 
     /// <summary>The largest whole size from <paramref name="min"/> to <paramref name="max"/> at which the
     /// text fits the box (wrapped when asked); <paramref name="min"/> when none does.</summary>
-    public static float FitSize(string text, float min, float max, float width, float height, float lineSpacing, bool wrap, IGlyphMetrics m, TextLines scratch)
+    public static float FitSize(ReadOnlySpan<char> text, float min, float max, float width, float height, float lineSpacing, bool wrap, IGlyphMetrics m, TextLines scratch)
     {
         int lo = (int)MathF.Ceiling(MathF.Max(1, min)), hi = (int)MathF.Floor(MathF.Max(min, max));
         if (hi < lo) return min;
-        if (Fits(hi)) return hi;
+        if (Fits(text, hi, width, height, lineSpacing, wrap, m, scratch)) return hi;
         int best = lo;
-        if (!Fits(lo)) return min;
+        if (!Fits(text, lo, width, height, lineSpacing, wrap, m, scratch)) return min;
         while (lo <= hi)
         {
             int mid = (lo + hi) / 2;
-            if (Fits(mid)) { best = mid; lo = mid + 1; }
+            if (Fits(text, mid, width, height, lineSpacing, wrap, m, scratch)) { best = mid; lo = mid + 1; }
             else hi = mid - 1;
         }
         return best;
+    }
 
-        bool Fits(float size)
-        {
-            Break(text, size, wrap ? width : float.PositiveInfinity, m, scratch);
-            return scratch.MaxWidth <= width + 0.01f && BlockHeight(scratch.Count, size, lineSpacing) <= height + 0.01f;
-        }
+    static bool Fits(ReadOnlySpan<char> text, float size, float width, float height, float lineSpacing, bool wrap, IGlyphMetrics m, TextLines scratch)
+    {
+        Break(text, size, wrap ? width : float.PositiveInfinity, m, scratch);
+        return scratch.MaxWidth <= width + 0.01f && BlockHeight(scratch.Count, size, lineSpacing) <= height + 0.01f;
     }
 }

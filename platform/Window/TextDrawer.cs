@@ -34,14 +34,14 @@ internal sealed class TextDrawer
     /// <summary>Glyphs drawn this frame (the bench reads it).</summary>
     public int Glyphs;
 
-    public float FitSize(string text, bool bold, float min, float max, Rect box, float lineSpacing, bool wrap)
+    public float FitSize(ReadOnlySpan<char> text, bool bold, float min, float max, Rect box, float lineSpacing, bool wrap)
         => TextLayout.FitSize(text, min, max, box.Width, box.Height, lineSpacing, wrap, _fonts.Face(bold), _scratch);
 
     /// <summary>Draws the text; <paramref name="pixelScale"/> is render pixels per layout unit (to pick
     /// the atlas).</summary>
-    public void Draw(string text, Rect box, in TextStyle style, Matrix3x2 toPixels, float pixelScale)
+    public void Draw(ReadOnlySpan<char> text, Rect box, in TextStyle style, Matrix3x2 toPixels, float pixelScale)
     {
-        if (string.IsNullOrEmpty(text) || style.Size <= 0) return;
+        if (text.IsEmpty || style.Size <= 0) return;
         var face = _fonts.Face(style.Bold);
         TextLayout.Break(text, style.Size, style.Wrap ? box.Width : float.PositiveInfinity, face, _lines);
         var atlas = face.Atlas(style.Size * pixelScale);
@@ -58,7 +58,7 @@ internal sealed class TextDrawer
         Pass(text, box, style, toPixels, face, atlas, Vector2.Zero, style.Color);
     }
 
-    void Pass(string text, Rect box, in TextStyle st, Matrix3x2 m, FontFace face, FontAtlas atlas, Vector2 shift, RColor color)
+    void Pass(ReadOnlySpan<char> text, Rect box, in TextStyle st, Matrix3x2 m, FontFace face, FontAtlas atlas, Vector2 shift, RColor color)
     {
         float size = st.Size;
         float scale = size / atlas.Size;

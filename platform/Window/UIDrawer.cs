@@ -178,10 +178,11 @@ internal sealed class UIDrawer
 
     void DrawText(Text t, Rect rect, Matrix3x2 toPx, float pxScale, Color tint)
     {
-        if (string.IsNullOrEmpty(t.Value)) return;
+        var chars = t.Chars;
+        if (chars.IsEmpty) return;
         var color = t.Color.Multiply(tint);
         if (color.A <= 0) return;
-        float size = t.BestFit ? _text.FitSize(t.Value, t.Bold, t.MinSize, t.MaxSize, rect, t.LineSpacing, t.Wrap) : t.FontSize;
+        float size = t.BestFit ? _text.FitSize(chars, t.Bold, t.MinSize, t.MaxSize, rect, t.LineSpacing, t.Wrap) : t.FontSize;
         var style = new TextStyle
         {
             Bold = t.Bold, Size = size, Align = t.Alignment, Wrap = t.Wrap, LineSpacing = t.LineSpacing,
@@ -189,7 +190,7 @@ internal sealed class UIDrawer
             Outline = Painter.ToRaylib(t.OutlineColor.Multiply(tint)),
             Shadow = Painter.ToRaylib(t.ShadowColor.Multiply(tint)),
         };
-        _text.Draw(t.Value, rect, style, toPx, pxScale);
+        _text.Draw(chars, rect, style, toPx, pxScale);
         if (_rec != null)
         {
             var at = Vector2.Transform(new Vector2(rect.X, rect.Y + rect.Height), toPx);

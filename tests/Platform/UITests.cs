@@ -231,3 +231,32 @@ public class UITests
         Assert.Equal((0, 1), (lowClicks, highClicks));
     }
 }
+
+public class NumberTextTests
+{
+    [Fact]
+    public void A_number_shows_without_a_string_until_one_is_asked_for_and_copies_keep_their_own()
+    {
+        var t = new Text { Value = "Score" };
+        t.SetNumber(-40960);
+        Assert.Equal("-40960", t.Chars.ToString());
+        Assert.Equal("-40960", t.Value);
+        t.SetNumber(7);
+        Assert.Equal("7", t.Value);
+        t.Value = "done";
+        Assert.Equal("done", t.Chars.ToString());
+
+        using var g = new TestGame().Scene("s", s =>
+        {
+            var canvas = s.Create("canvas").With(new Canvas());
+            var template = s.CreateTemplate("label");
+            template.Add(new Text()).SetNumber(12);
+            var a = s.Runtime.Instantiate(template, canvas).GetComponent<Text>()!;
+            var b = s.Runtime.Instantiate(template, canvas).GetComponent<Text>()!;
+            a.SetNumber(99);
+            Assert.Equal("12", b.Value);
+            Assert.Equal("99", a.Value);
+        }).Start("s");
+        Assert.Equal(0, g.Rt.ErrorCount);
+    }
+}
