@@ -56,9 +56,9 @@ internal sealed unsafe class MeshDrawer : IDisposable
             vec3 l = normalize(vec3(-0.45, 0.8, 0.5));
             float diffuse = max(dot(n, l), 0.0);
             vec3 h = normalize(l + v);
-            float spec = pow(max(dot(n, h), 0.0), 32.0) * 0.18;
+            float shine = pow(max(dot(n, h), 0.0), 32.0) * 0.18;
             float light = 0.42 + 0.62 * diffuse;
-            vec3 lit = base.rgb * light + vec3(spec);
+            vec3 lit = base.rgb * light + vec3(shine);
             finalColor = vec4(lit + emission.rgb, base.a);
         }
         """;
