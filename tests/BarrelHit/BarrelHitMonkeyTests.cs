@@ -2,7 +2,7 @@ using Minigames.Platform;
 using Minigames.Scenes;
 using Minigames.Scenes.BarrelHit;
 
-namespace Minigames.Tests.Games;
+namespace Minigames.Tests.BarrelHit;
 
 public class BarrelHitMonkeyTests
 {

@@ -2,7 +2,7 @@ using System.Numerics;
 using Minigames.Games.Merge;
 using Minigames.Platform;
 
-namespace Minigames.Tests.Games;
+namespace Minigames.Tests.Merge;
 
 // The merge game keeps shared instances in static fields, so its test classes run one at a time.
 [CollectionDefinition("merge", DisableParallelization = true)]

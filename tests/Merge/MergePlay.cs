@@ -2,7 +2,7 @@ using Minigames.Games.Merge;
 using Minigames.Platform;
 using Minigames.Scenes.Merge;
 
-namespace Minigames.Tests.Games;
+namespace Minigames.Tests.Merge;
 
 /// <summary>The real number-merge scene in a test runtime, with helpers to lay out and read the board.</summary>
 sealed class MergePlay : IDisposable

@@ -4,7 +4,7 @@ using Minigames.Platform;
 using Minigames.Scenes.Sliding;
 using Xunit;
 
-namespace Minigames.Tests.Games;
+namespace Minigames.Tests.Sliding;
 
 /// <summary>A sliding board scene under test, played through the real pointer: start it (on the easy
 /// board through its Play button), read the board, tap tiles and buttons.</summary>

@@ -1,7 +1,7 @@
 using Minigames.Games.Merge;
 using Minigames.Platform;
 
-namespace Minigames.Tests.Games;
+namespace Minigames.Tests.Merge;
 
 [Collection("merge")]
 public class MergeSceneTests

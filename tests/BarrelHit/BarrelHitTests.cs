@@ -6,7 +6,7 @@ using Minigames.Scenes;
 using Minigames.Scenes.BarrelHit;
 using Minigames.Scenes.Frame;
 
-namespace Minigames.Tests.Games;
+namespace Minigames.Tests.BarrelHit;
 
 public class BarrelHitTests
 {

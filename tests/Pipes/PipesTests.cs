@@ -4,7 +4,7 @@ using Minigames.Games.Pipes;
 using Minigames.Platform;
 using Minigames.Scenes.Pipes;
 
-namespace Minigames.Tests.Games;
+namespace Minigames.Tests.Pipes;
 
 [Collection("pipes")]
 public class PipesTests

@@ -1,4 +1,4 @@
-namespace Minigames.Tests.Games;
+namespace Minigames.Tests.Sliding;
 
 /// <summary>
 /// Finds a sequence of slides that solves an n × n board. A board lists, cell by cell (row 0 at the

@@ -4,7 +4,7 @@ using Minigames.Games.Pipes;
 using Minigames.Platform;
 using Minigames.Scenes.Pipes;
 
-namespace Minigames.Tests.Games;
+namespace Minigames.Tests.Pipes;
 
 /// <summary>The pipe puzzle's own scenes in a test runtime, with optional "ads" (an ad manager, as the
 /// start screen places it) and small extra boards ("1x1", "1x2", "0x3") made by the same builder.</summary>

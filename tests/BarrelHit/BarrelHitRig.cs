@@ -2,7 +2,7 @@ using System.Numerics;
 using Minigames.Games.BarrelHit;
 using Minigames.Platform;
 
-namespace Minigames.Tests.Games;
+namespace Minigames.Tests.BarrelHit;
 
 /// <summary>A small Barrel Hit level built for one test: a camera, a platform and the boxes asked for,
 /// the hits text, and win and lose panels (the win panel holds the real menu and next buttons).

@@ -2,7 +2,7 @@ using System.Numerics;
 using Minigames.Games.Merge;
 using Minigames.Platform;
 
-namespace Minigames.Tests.Games;
+namespace Minigames.Tests.Merge;
 
 public class AutoGridLayoutMergeTests
 {

@@ -4,7 +4,7 @@ using Minigames.Platform;
 using Minigames.Scenes.Sliding;
 using Xunit;
 
-namespace Minigames.Tests.Games;
+namespace Minigames.Tests.Sliding;
 
 public class SlidingTests
 {
