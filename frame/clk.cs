@@ -8,5 +8,5 @@ public class clk : Component
 
     protected override void OnStarted() => this.AttachToOwnButton(clkMe);
 
-    public void clkMe() => this.Flow().Load(level, this);
+    public void clkMe() => Scenes.Load(level);
 }

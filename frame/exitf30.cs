@@ -7,5 +7,5 @@ public class exitf30 : Component
 {
     protected override void OnStarted() => this.AttachToOwnButton(quit);
 
-    public void quit() => this.Flow().Load(0, this);
+    public void quit() => Scenes.Load(0);
 }

@@ -8,5 +8,5 @@ public class firstSn : Component
 
     protected override void OnStarted() => this.AttachToOwnButton(tuzya);
 
-    public void tuzya() => this.Flow().Load(lvl, this);
+    public void tuzya() => Scenes.Load(lvl);
 }

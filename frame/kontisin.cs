@@ -9,5 +9,5 @@ public class kontisin : Component
 
     protected override void OnStarted() => this.AttachToOwnButton(whichScn);
 
-    public void whichScn() => this.Flow().Load(scn, this);
+    public void whichScn() => Scenes.Load(scn);
 }

@@ -8,7 +8,7 @@ public class loadScene : Component
 {
     protected override void OnStarted() => AdAccess.Live(Runtime)?.RequestInterstitial();
 
-    public void loadSceneWithName(string name) => this.Flow().Load(name, this);
+    public void loadSceneWithName(string name) => Scenes.Load(name);
 
     public void showInterstesialAd() => AdAccess.Live(Runtime)?.show();
 }

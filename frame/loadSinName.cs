@@ -4,7 +4,7 @@ namespace Minigames.Frame;
 
 public class loadSinName : Component
 {
-    public void LoadWithSceneName(string s) => this.Flow().Load(s, this);
+    public void LoadWithSceneName(string s) => Scenes.Load(s);
 
     /// <summary>Keeps the file name under "file", then opens the pair-matching game.</summary>
     public void loadwithFileName(string s)

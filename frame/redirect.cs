@@ -31,7 +31,7 @@ public class redirect : Component
         button?.SetActive(true);
     }
 
-    public void gomenu() => this.Flow().Load("pmenu", this);
+    public void gomenu() => Scenes.Load("pmenu");
 
-    public void gomenul() => this.Flow().Load("lmenu", this);
+    public void gomenul() => Scenes.Load("lmenu");
 }

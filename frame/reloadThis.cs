@@ -11,5 +11,5 @@ public class reloadThis : Component
         this.AttachToOwnButton(clkd);
     }
 
-    public void clkd() => this.Flow().Load(Scenes.ActiveIndex, this);
+    public void clkd() => Scenes.Load(Scenes.ActiveIndex);
 }

@@ -6,5 +6,5 @@ public class relod : Component
 {
     protected override void OnStarted() => this.AttachToOwnButton(relodBe);
 
-    public void relodBe() => this.Flow().Load(Scenes.ActiveIndex, this);
+    public void relodBe() => Scenes.Load(Scenes.ActiveIndex);
 }

@@ -6,5 +6,5 @@ public class relodNxt : Component
 {
     protected override void OnStarted() => this.AttachToOwnButton(nxtSn);
 
-    public void nxtSn() => this.Flow().Load(Scenes.ActiveIndex + 1, this);
+    public void nxtSn() => Scenes.Load(Scenes.ActiveIndex + 1);
 }

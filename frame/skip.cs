@@ -8,5 +8,5 @@ public class skip : Component
 {
     protected override void OnStarted() => this.AttachToOwnButton(loadRandmScn);
 
-    public void loadRandmScn() => this.Flow().Load(Random.Range(1, 30), this);
+    public void loadRandmScn() => Scenes.Load(Random.Range(1, 30));
 }

@@ -10,6 +10,7 @@ public static class SceneList
 {
     public static void Register(SceneLoader scenes)
     {
+        Minigames.Frame.SceneFlow.Install(scenes);
         RegisterFrame(scenes);
         // The games, one line each. A menu button lights up once its game's scene is listed.
         Words.WordScenes.Register(scenes);

@@ -11,5 +11,5 @@ public class lvlBtnBarrelHit : Component
 
     protected override void OnStarted() => this.AttachToOwnButton(Open);
 
-    public void Open() => this.Flow().Load(Keys.BarrelLevel(scnIniString, Object.SiblingIndex + 1), this);
+    public void Open() => Scenes.Load(Keys.BarrelLevel(scnIniString, Object.SiblingIndex + 1));
 }

@@ -15,5 +15,5 @@ public class menuBarrelHit : Component
         this.AttachToOwnButton(Open);
     }
 
-    public void Open() => this.Flow().Load(sceneName, this);
+    public void Open() => Scenes.Load(sceneName);
 }

@@ -21,7 +21,7 @@ public class nextBarrelHit : Component
 
     public void Open()
     {
-        if (lastLevel) this.Flow().Load(menuScene, this);
-        else this.Flow().Load(Scenes.ActiveIndex + 1, this);
+        if (lastLevel) Scenes.Load(menuScene);
+        else Scenes.Load(Scenes.ActiveIndex + 1);
     }
 }

@@ -10,5 +10,5 @@ public class onClickBarrelHit : Component
 
     protected override void OnStarted() => this.AttachToOwnButton(Open);
 
-    public void Open() => this.Flow().Load(sin, this);
+    public void Open() => Scenes.Load(sin);
 }

@@ -8,5 +8,5 @@ public class reloadBarrelHit : Component
 {
     protected override void OnStarted() => this.AttachToOwnButton(Open);
 
-    public void Open() => this.Flow().Load(Scenes.ActiveIndex, this);
+    public void Open() => Scenes.Load(Scenes.ActiveIndex);
 }

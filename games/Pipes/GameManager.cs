@@ -270,7 +270,7 @@ public class GameManager : Component
     IEnumerator<Wait> lod()
     {
         yield return Wait.Seconds(LoadDelay);
-        SceneFlow.Of(Runtime).Load(Scenes.ActiveIndex, this);
+        Scenes.Load(Scenes.ActiveIndex);
     }
 
     /// <summary>Win-panel button: opens <paramref name="sceneName"/> two seconds later.</summary>
@@ -279,6 +279,6 @@ public class GameManager : Component
     IEnumerator<Wait> lod2(string sceneName)
     {
         yield return Wait.Seconds(LoadDelay);
-        SceneFlow.Of(Runtime).Load(sceneName, this);
+        Scenes.Load(sceneName);
     }
 }

@@ -42,7 +42,7 @@ public class pzlscore : Component
         if (i >= Settings.GetInt(key)) Settings.SetInt(key, i + 1);
     }
 
-    public void loadScene(string name) => SceneFlow.Of(Runtime).Load(name, this);
+    public void loadScene(string name) => Scenes.Load(name);
 
     public void quitra() => Runtime.Device.Quit();
 }

@@ -1,4 +1,5 @@
 #pragma warning disable CS8981 // the class keeps the name the scenes use
+using Minigames.Frame;
 using Minigames.Platform;
 
 namespace Minigames.Games.Words;
@@ -8,6 +9,7 @@ public sealed class ifnointernet : Component
 {
     public void loadpmenu(string scenename)
     {
+        if (!this.Flow().CanLoad(scenename, this)) return;
         Destroy(Runtime.FindWithTag("deleteme")!);
         Scenes.Load(scenename);
     }

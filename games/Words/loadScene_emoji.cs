@@ -1,3 +1,4 @@
+using Minigames.Frame;
 using Minigames.Platform;
 
 namespace Minigames.Games.Words;
@@ -17,12 +18,14 @@ public sealed class loadScene_emoji : Component
     public void loadScn()
     {
         var (mode, scene) = Draws[Random.Range(0, 15)];
+        if (!this.Flow().CanLoad(scene, this)) return;
         GameManager_emoji.gm_emoji_instance!.myGame = mode;
         Scenes.Load(scene);
     }
 
     public void loadMenu()
     {
+        if (!this.Flow().CanLoad("pmenu", this)) return;
         Destroy(Runtime.FindWithTag("deleteme")!);
         Scenes.Load("pmenu");
     }

@@ -1,3 +1,4 @@
+using Minigames.Frame;
 using Minigames.Platform;
 
 namespace Minigames.Games.Words;
@@ -17,6 +18,7 @@ public sealed class loadWordLevel : Component
 
     public void LoadWordScene(string s)
     {
+        if (!this.Flow().CanLoad(s, this)) return;
         loadingPanl!.SetActive(true);
         Scenes.Load(s);
     }

@@ -33,6 +33,8 @@ internal sealed class AdOverlay
         var o = new AdOverlay(rt);
         o.BannerRoot = o.Root("Ads: banner", AdService.BannerSortingOrder);
         o.InterstitialRoot = o.Root("Ads: interstitial", AdService.InterstitialSortingOrder);
+        // While it is up the scene sees no input, nor the rest of a press that began on it.
+        o.InterstitialRoot.Add(new ModalLayer());
         o.Blocker = o.Create("Blocker", o.InterstitialRoot);
         o.Blocker.Add(UIRect.Stretch());
         o.Blocker.Add(new Image { Color = Deep, RaycastTarget = true });

@@ -174,16 +174,8 @@ public sealed class AdService : RuntimeSystem, IPointerHitTester
 
     // ---- the frame -----------------------------------------------------------------------------
 
-    bool _capturing;
-
     protected internal override void FrameStart()
     {
-        // The scene sees no input while the interstitial is up, nor for the rest of a press that began
-        // on it (the release that closes it must not reach the scene either).
-        var input = Runtime.Input;
-        _capturing = Showing != null || (_capturing && !input.RawPointerDown && (input.RawPointerHeld || input.RawPointerUp));
-        input.Captured = _capturing;
-
         var time = Runtime.Time;
         if (Showing != null && _overlay is { CloseShown: false } o && time.RealtimePrecise - _shownAt + 1e-6 >= CloseDelaySeconds)
             o.ShowClose();

@@ -68,7 +68,8 @@ public abstract class Component
 
     // Shortcuts to the services every script uses.
     public FrameTime Time => Runtime.Time;
-    public Input Input => Runtime.Input;
+    /// <summary>Input as this script may see it: none while a modal layer stands in front of it.</summary>
+    public InputView Input => Runtime.Input.For(Object);
     public RandomSource Random => Runtime.Random;
     public TweenService Tweens => Runtime.Tweens;
     public SettingsStore Settings => Runtime.Settings;

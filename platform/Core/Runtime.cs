@@ -389,6 +389,7 @@ public sealed class Runtime : IDisposable
         _delayedDestroys.RemoveAll(d => d.Obj.IsDestroyed);
         _templates.Clear();
         Pointer.Reset();
+        Input.SceneUnloaded();
         ForEachSystem("SceneUnloaded", static s => s.SceneUnloaded());
 
         var scene = new Scene(this, def.Name, def.BuildIndex);

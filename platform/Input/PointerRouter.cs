@@ -39,6 +39,16 @@ public sealed class PointerRouter
 
     public void Remove(IPointerHitTester tester) => _testers.Remove(tester);
 
+    /// <summary>What a press at the pointer would reach for a script on <paramref name="reader"/>:
+    /// false when a modal layer stands in front of the reader or of what lies under the pointer.</summary>
+    public bool HitTestFor(SceneObject reader, out SceneObject target, out Vector3 worldPoint)
+    {
+        var input = _rt.Input;
+        if (input.SeesPointer(reader) && HitTest(input.PointerPosition, out target, out worldPoint) && input.SeesPointer(target)) return true;
+        target = null!; worldPoint = default;
+        return false;
+    }
+
     public bool HitTest(Vector2 screen, out SceneObject target, out Vector3 worldPoint)
     {
         foreach (var t in _testers)
@@ -58,7 +68,7 @@ public sealed class PointerRouter
         if (input.RawPointerDown)
         {
             Pressed = null;
-            if (HitTest(pos, out var target, out var wp))
+            if (HitTest(pos, out var target, out var wp) && input.SeesPointer(target))
             {
                 Pressed = target;
                 Deliver(target, new PointerEvent(pos, wp, target, true), PointerMoment.Pressed);

@@ -1,10 +1,17 @@
 namespace Minigames.Platform;
 
+/// <summary>Judges every scene load, whoever asks for it: the reason a load is refused, or null.</summary>
+public interface ISceneLoadPolicy
+{
+    string? Refusal(SceneDefinition target);
+}
+
 /// <summary>
 /// Loads scenes by name or build index, always replacing the current scene (nothing is ever loaded
-/// additively). A load asked for during a frame happens at the end of that frame; when several are
-/// asked for, the last one wins. A name or index that is not in the scene list is refused with a
-/// warning and the current scene keeps running.
+/// additively). A load asked for during a frame happens at the end of that frame. A name or index that
+/// is not in the scene list, or a load the installed <see cref="Policy"/> refuses, is logged and
+/// refused: nothing changes and the current scene keeps running. Without a policy, when several loads
+/// are asked for in one frame the last one wins.
 /// </summary>
 public sealed class SceneLoader
 {
@@ -15,6 +22,11 @@ public sealed class SceneLoader
     internal SceneLoader(Runtime rt) => _rt = rt;
 
     public IReadOnlyList<SceneDefinition> All => _list;
+
+    public Runtime Runtime => _rt;
+
+    /// <summary>The rule every load passes (the app frame installs one).</summary>
+    public ISceneLoadPolicy? Policy { get; set; }
 
     /// <summary>Adds a scene at the next build index.</summary>
     public SceneDefinition Register(string name, Action<Scene> build)
@@ -34,26 +46,31 @@ public sealed class SceneLoader
     public bool IsLoadPending => _pending != null;
     public string? PendingName => _pending?.Name;
 
-    public void Load(string name)
+    /// <summary>Asks for a load at the end of this frame; false (logged) when it is refused.</summary>
+    public bool Load(string name)
     {
         var def = Find(name);
-        if (def == null) { _rt.Log.Warning($"Scene \"{name}\" is not in the scene list; staying in \"{ActiveName}\"."); return; }
-        Request(def);
+        if (def == null) { _rt.Log.Warning($"Scene \"{name}\" is not in the scene list; staying in \"{ActiveName}\"."); return false; }
+        return Request(def);
     }
 
-    public void Load(int buildIndex)
+    public bool Load(int buildIndex)
     {
         var def = Find(buildIndex);
-        if (def == null) { _rt.Log.Warning($"Build index {buildIndex} is not in the scene list (0..{_list.Count - 1}); staying in \"{ActiveName}\"."); return; }
-        Request(def);
+        if (def == null) { _rt.Log.Warning($"Build index {buildIndex} is not in the scene list (0..{_list.Count - 1}); staying in \"{ActiveName}\"."); return false; }
+        return Request(def);
     }
 
-    public void Reload() { if (_rt.ActiveScene != null) Load(_rt.ActiveScene.BuildIndex); }
-
-    void Request(SceneDefinition def)
+    bool Request(SceneDefinition def)
     {
+        if (Policy?.Refusal(def) is { } why)
+        {
+            _rt.Log.Warning($"Load of \"{def.Name}\" refused: {why}; staying in \"{ActiveName}\".");
+            return false;
+        }
         if (_pending != null && _pending != def) _rt.Log.Info($"Scene load \"{_pending.Name}\" replaced by \"{def.Name}\".");
         _pending = def;
+        return true;
     }
 
     /// <summary>The object (moved to the top of its hierarchy) and its scripts outlive every later load.</summary>

@@ -67,10 +67,12 @@ public static class FrameLook
     }
 
     /// <summary>A full-screen layer for a panel: a dim veil that catches presses, then the white card
-    /// (it grows in each time the layer is shown). Returns the layer and the card's content area.</summary>
-    public static (SceneObject Layer, SceneObject Content) Dialog(SceneObject parent, string name, float cx, float cy, float w, float h, string? title = null)
+    /// (it grows in each time the layer is shown). Returns the layer and the card's content area. A
+    /// modal panel lets nothing behind it see a press, a swipe or a key while it is shown.</summary>
+    public static (SceneObject Layer, SceneObject Content) Dialog(SceneObject parent, string name, float cx, float cy, float w, float h, string? title = null, bool modal = true)
     {
         var layer = Ui.Child(parent, name, UIRect.Stretch());
+        if (modal) layer.Add(new ModalLayer());
         Ui.Dim(layer);
         var content = Ui.Panel(layer, At(cx, cy, w, h), title);
         return (layer, content);

@@ -39,6 +39,8 @@ public static class QuitConfirm
         var script = holder.Add(new rusure());
 
         var (confirm, content) = Dialog(holder, "Confirm", W / 2, H / 2, 450, 420, "Leave the game?");
+        // Escape closes it again: the script that holds it stays in front with it.
+        confirm.GetComponent<ModalLayer>()!.Scope = holder;
         Label(content, "Back to the main menu?", 195, 232, 380, 40, TypeScale.Caption + 4, InkSoft, name: "Question");
         var menu = Button(content, "Main menu", "Main menu", Kit.Icons.Home, Palette.Mint, 195, 148, 360, 96);
         menu.OnClick.Add(script.mainmenu);

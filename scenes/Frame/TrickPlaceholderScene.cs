@@ -42,7 +42,7 @@ public static class TrickPlaceholderScene
     /// <summary>The win panel: its buttons, then (last child) the loading panel its bar runs on.</summary>
     static SceneObject WinPanel(SceneObject canvas, int series)
     {
-        var (panel, content) = Dialog(canvas, "Win panel", W / 2, H / 2, 450, 470, "Level complete!");
+        var (panel, content) = Dialog(canvas, "Win panel", W / 2, H / 2, 450, 470, "Level complete!", modal: false);
         var script = panel.Add(new winPanlh1());
         for (int i = 0; i < 3; i++)
         {

@@ -85,7 +85,7 @@ sealed class FrameRig : IDisposable
         return d;
     }
 
-    public bool Warned(string part) => Rt.Log.Lines.Any(l => l.Level == LogLevel.Warning && l.Text.Contains(part));
+    public bool Warned(string part) => Rt.Log.Lines.Any(l => l.Level == LogLevel.Warning && l.Text.Contains(part, StringComparison.OrdinalIgnoreCase));
 
     public void Dispose() => Game.Dispose();
 }

@@ -51,6 +51,7 @@ public class WordMenuTests
         {
             random.loadScn();
             Assert.Equal(expected[holder.myGame], g.Rt.Scenes.PendingName);
+            g.Rt.Scenes.TakePending(); // thousands of draws in one frame: each one withdrawn before the next
             counts[holder.myGame] = counts.GetValueOrDefault(holder.myGame) + 1;
         }
         Assert.Equal(expected.Keys.Order(), counts.Keys.Order());
