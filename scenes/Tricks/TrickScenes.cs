@@ -1,0 +1,23 @@
+using Minigames.Platform;
+using Minigames.Scenes.Frame;
+
+namespace Minigames.Scenes.Tricks;
+
+/// <summary>The trick levels' builders, for the places the scene list keeps for them.</summary>
+public static class TrickScenes
+{
+    /// <summary>Level <paramref name="number"/> of the first series.</summary>
+    public static Action<Scene> Series1(int number) => s =>
+    {
+        var level = TrickSeries1.All[number - 1];
+        bool last = number == TrickSeries1.All.Count;
+        HoldLevelScene.Build(s, level, $"Level {number}", WinNext.NextLevel, last ? "Series complete!" : "Level complete!", recordsProgress: true, decorSeed: number);
+    };
+
+    /// <summary>Extra <paramref name="number"/> (1 to 4).</summary>
+    public static Action<Scene> Extra(int number) => number switch
+    {
+        1 => s => HoldLevelScene.Build(s, TrickExtras.Mirror, "Bonus 1", WinNext.TrickMenu, "Bonus complete!", recordsProgress: false, decorSeed: 21),
+        _ => TrickPlaceholderScene.For(0, number),
+    };
+}
