@@ -20,4 +20,17 @@ public static class TrickExtras
         },
         new[] { new Hold(false, 108), new Hold(true, 54) },
         Mirrored: true);
+
+    /// <summary>Bonus 3: the two ledges (centres), their size, and where the shooters stand.</summary>
+    public static readonly Vector2 LowLedge = new(1.45f, -2.6f), HighLedge = new(1.55f, 0.4f), LedgeSize = new(2.4f, 0.5f);
+    public static readonly Vector2 CannonAt = new(-1.9f, -3.4f), BlasterAt = new(-1.9f, -0.6f);
+
+    /// <summary>Bonus 4: balloons to pop, and the spike bombs' homes, wander (each way) and periods.</summary>
+    public const int PopsToWin = 12;
+    public static readonly (Vector2 Home, Vector2 Reach, float Period)[] Bombs =
+    {
+        (new Vector2(-1.2f, 1.2f), new Vector2(1.1f, 0.8f), 7),
+        (new Vector2(1.1f, -0.6f), new Vector2(1.2f, 1.0f), 9),
+        (new Vector2(-0.4f, -2.4f), new Vector2(1.6f, 0.6f), 8),
+    };
 }

@@ -1,5 +1,4 @@
 using Minigames.Platform;
-using Minigames.Scenes.Frame;
 
 namespace Minigames.Scenes.Tricks;
 
@@ -18,6 +17,9 @@ public static class TrickScenes
     public static Action<Scene> Extra(int number) => number switch
     {
         1 => s => HoldLevelScene.Build(s, TrickExtras.Mirror, "Bonus 1", WinNext.TrickMenu, "Bonus complete!", recordsProgress: false, decorSeed: 21),
-        _ => TrickPlaceholderScene.For(0, number),
+        2 => CutLevelScene.Build,
+        3 => ShootLevelScene.Build,
+        4 => TapLevelScene.Build,
+        _ => throw new ArgumentOutOfRangeException(nameof(number)),
     };
 }

@@ -18,5 +18,8 @@ public static class TrickThemes
     public static readonly TrickTheme Ice = new(H("#D4F0FF"), H("#3A78C8"), Palette.Coral, Palette.Primary, H("#1E2C5A"), H("#FFFFFF"));
     public static readonly TrickTheme Lava = new(H("#FF9C6B"), H("#4E1428"), Palette.Sun, Palette.Mint, H("#1E0A14"), H("#FFD0B5"));
     public static readonly TrickTheme Cosmic = new(H("#7A66FF"), H("#0F0A2E"), Palette.Sun, Palette.Mint, Palette.Rose, H("#BDB4FF"));
+    public static readonly TrickTheme Carnival = new(H("#FFD6EC"), H("#7A5CFF"), Palette.Sun, Palette.Mint, H("#2B2550"), H("#FFFFFF"));
+    public static readonly TrickTheme Kitchen = new(H("#FFF0C2"), H("#F28A5B"), Palette.Sun, Palette.Mint, Palette.Danger, H("#FFFFFF"));
+    public static readonly TrickTheme Factory = new(H("#A8D8FF"), H("#2D3E73"), Palette.Sun, Palette.Mint, Palette.Danger, H("#E6F2FF"));
     public static readonly TrickTheme Mirror = new(H("#FFB0D9"), H("#6A3FB8"), Palette.Sun, Palette.Mint, H("#2A1648"), H("#FFE6F4"));
 }
