@@ -20,7 +20,6 @@ public static class CutLevelScene
         var theme = TrickThemes.Kitchen;
         var camera = Ui.Camera(s, theme.SkyBottom, HoldLevelScene.ViewSize);
         Ui.WorldBackground(s, camera, theme.SkyTop, theme.SkyBottom);
-        TrickLook.Decor(s, theme.Decor, 33);
         Board(s);
 
         var canvas = TrickPanels.Hud(s, "Bonus 2", "Slice it!", Palette.Danger);

@@ -25,7 +25,6 @@ public static class ShootLevelScene
         var theme = TrickThemes.Factory;
         var camera = Ui.Camera(s, theme.SkyBottom, HoldLevelScene.ViewSize);
         Ui.WorldBackground(s, camera, theme.SkyTop, theme.SkyBottom);
-        TrickLook.Decor(s, theme.Decor, 55);
 
         var canvas = TrickPanels.Hud(s, "Bonus 3", "Robot rumble", theme.Piece);
         TrickPanels.Hint(canvas, "Tap the cannon or the blaster to fire");
@@ -35,19 +34,19 @@ public static class ShootLevelScene
 
         Ledge(s, TrickExtras.LowLedge, TrickExtras.LedgeSize);
         Ledge(s, TrickExtras.HighLedge, TrickExtras.LedgeSize);
-        CapsuleRobot(s, "Robot A", TrickExtras.LowLedge + new Vector2(-0.55f, 1.3f), 0.3f, 1.9f, Palette.Coral);
-        CapsuleRobot(s, "Robot B", TrickExtras.LowLedge + new Vector2(0.55f, 1.3f), 0.3f, 1.9f, Palette.Sun);
-        BoxRobot(s, "Robot C", TrickExtras.HighLedge + new Vector2(-0.5f, 0.6f), Palette.Mint);
-        BoxRobot(s, "Robot D", TrickExtras.HighLedge + new Vector2(0.6f, 0.6f), Palette.Rose);
+        CapsuleRobot(s, "Robot A", TrickExtras.LowLedge + new Vector2(-0.55f, 1.3f), 0.3f, 1.9f, Palette.Coral, 16);
+        CapsuleRobot(s, "Robot B", TrickExtras.LowLedge + new Vector2(0.55f, 1.3f), 0.3f, 1.9f, Palette.Sun, 16);
+        BoxRobot(s, "Robot C", TrickExtras.HighLedge + new Vector2(-0.95f, 0.62f), Palette.Mint);
+        BoxRobot(s, "Robot D", TrickExtras.HighLedge + new Vector2(-0.2f, 0.62f), Palette.Rose);
 
         var boss = s.CreateTemplate("Big robot");
-        CapsuleRobotParts(s, boss, 0.42f, 2.3f, Palette.Primary);
+        CapsuleRobotParts(s, boss, 0.38f, 1.6f, Palette.Primary, mass: 20);
         var drop = s.Create("Drop point");
-        drop.Position = new Vector3(TrickExtras.HighLedge.X, 3.0f, 0);
+        drop.Position = new Vector3(TrickExtras.HighLedge.X + 0.65f, 1.5f, 0);
         s.Create("Generator").Add(new generator { emi1 = drop, plr = boss });
 
         Shooter(s, "Cannon", new firing(), TrickExtras.CannonAt, 2600, heavy: true, Palette.Coral, 15, 60, 3.4f);
-        Shooter(s, "Blaster", new firing3(), TrickExtras.BlasterAt, 1400, heavy: false, Palette.Sky, -35, 30, 2.6f);
+        Shooter(s, "Blaster", new firing3(), TrickExtras.BlasterAt, 1400, heavy: false, Palette.Sky, -35, 45, 3.0f);
         win.SetAsLastSibling();
         QuitConfirm.Add(s);
     }
@@ -74,29 +73,31 @@ public static class ShootLevelScene
         var ledge = s.Create("Ledge");
         ledge.Position = new Vector3(at, 0);
         ledge.Add(new BoxArea3D { Size = new Vector3(size.X, size.Y, 2), Friction = 0.6f });
-        Block(s, ledge, "Slab", Vector3.Zero, new Vector3(size.X, size.Y, 1.6f), Color.FromHex("#6B7BA8"));
-        Block(s, ledge, "Stripe", new Vector3(0, size.Y / 2 - 0.05f, -0.3f), new Vector3(size.X, 0.1f, 1.0f), Palette.Sun);
+        Block(s, ledge, "Slab", Vector3.Zero, new Vector3(size.X, size.Y, 1.6f), Color.FromHex("#3E4C7E")).Material.Unlit = true;
+        Block(s, ledge, "Edge", new Vector3(0, size.Y / 2 - 0.06f, -0.85f), new Vector3(size.X, 0.12f, 0.05f), Palette.Sun).Material.Unlit = true;
+        for (int k = 0; k < 5; k++)
+            Block(s, ledge, "Rivet", new Vector3(-size.X / 2 + 0.25f + k * (size.X - 0.5f) / 4, -0.06f, -0.85f), new Vector3(0.08f, 0.08f, 0.05f), Color.FromHex("#8FA0D8")).Material.Unlit = true;
         var strip = s.Create("Ground strip", ledge);
         strip.Tag = TrickTags.Ground;
         // A thin strip at the top: a box robot is pushed up only while its foot is in it, so it hops.
-        strip.LocalPosition = new Vector3(0, size.Y / 2, 0);
+        strip.LocalPosition = new Vector3(0, size.Y / 2 - 0.015f, 0);
         strip.Add(new BoxArea3D { Size = new Vector3(size.X, 0.04f, 2), IsTrigger = true });
     }
 
-    static void CapsuleRobot(Scene s, string name, Vector2 at, float radius, float height, Color color)
+    static void CapsuleRobot(Scene s, string name, Vector2 at, float radius, float height, Color color, float mass)
     {
         var o = s.Create(name);
         o.Position = new Vector3(at, 0);
-        CapsuleRobotParts(s, o, radius, height, color);
+        CapsuleRobotParts(s, o, radius, height, color, mass);
     }
 
-    static void CapsuleRobotParts(Scene s, SceneObject o, float radius, float height, Color color)
+    static void CapsuleRobotParts(Scene s, SceneObject o, float radius, float height, Color color, float mass)
     {
         o.Tag = TrickTags.Robot;
         o.Add(new CapsuleArea3D { Radius = radius, Height = height, Friction = 0.6f });
-        // Tall enough that the ground ray (1.2 from the middle) reaches only a little below the feet,
-        // so the hops stay small.
-        o.Add(new Body3D { Mass = 16, AngularDamping = 3 });
+        // Tall and heavy enough that the ground ray (1.2 from the middle) reaches only a little below
+        // the feet and the push lifts slowly, so the hops stay small.
+        o.Add(new Body3D { Mass = mass, AngularDamping = 3 });
         float head = height / 2 - radius;
         Block(s, o, "Body", new Vector3(0, -radius / 2, 0), new Vector3(radius * 2, height - radius, radius * 2), color).Shape = MeshShape.Cylinder;
         Block(s, o, "Belt", new Vector3(0, -height * 0.15f, 0), new Vector3(radius * 2.1f, 0.1f, radius * 2.1f), Palette.Darker(color, 0.3f)).Shape = MeshShape.Cylinder;
@@ -115,7 +116,7 @@ public static class ShootLevelScene
         o.Tag = TrickTags.Robot;
         o.Position = new Vector3(at, 0);
         o.Add(new BoxArea3D { Size = new Vector3(side, side, side), Friction = 0.6f });
-        o.Add(new Body3D { Mass = 5, AngularDamping = 3 });
+        o.Add(new Body3D { Mass = 5, FreezeRotation = true }); // its hard hops would tip it over the edge
         Block(s, o, "Body", Vector3.Zero, new Vector3(side, side, side), color);
         Block(s, o, "Screen", new Vector3(0, 0.08f, -side / 2 - 0.01f), new Vector3(side * 0.7f, side * 0.35f, 0.04f), Palette.Ink);
         Block(s, o, "Eye", new Vector3(-0.1f, 0.08f, -side / 2 - 0.04f), new Vector3(0.09f, 0.09f, 0.04f), Palette.Mint);

@@ -22,7 +22,7 @@ public static class TrickExtras
         Mirrored: true);
 
     /// <summary>Bonus 3: the two ledges (centres), their size, and where the shooters stand.</summary>
-    public static readonly Vector2 LowLedge = new(1.45f, -2.6f), HighLedge = new(1.55f, 0.4f), LedgeSize = new(2.4f, 0.5f);
+    public static readonly Vector2 LowLedge = new(1.45f, -2.6f), HighLedge = new(1.45f, 0.4f), LedgeSize = new(2.6f, 0.5f);
     public static readonly Vector2 CannonAt = new(-1.9f, -3.4f), BlasterAt = new(-1.9f, -0.6f);
 
     /// <summary>Bonus 4: balloons to pop, and the spike bombs' homes, wander (each way) and periods.</summary>
