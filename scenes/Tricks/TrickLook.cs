@@ -194,20 +194,23 @@ public static class TrickLook
         return o;
     }
 
-    /// <summary>A beam between two emitters. Child 0 is the beam, which a blinking laser hides while off.</summary>
+    /// <summary>A beam between two emitters. Child 0 is the beam, which a blinking laser hides while off,
+    /// child 1 the touch area, which it puts out of play.</summary>
     static SceneObject Laser(Scene s, Hazard h, Color color)
     {
         var o = s.Create("Laser");
         o.Position = new Vector3(h.At, 0);
         o.EulerAngles = new Vector3(0, 0, h.Angle);
         float len = h.Size.X, th = h.Size.Y;
-        o.Add(new BoxArea2D { Size = V(len, th) });
         var beam = s.Create("Beam", o);
         var hot = Palette.Rose;
         Shape(beam, "Glow", SpriteShape.RoundedRectangle, Vector2.Zero, V(len, th * 3.2f), hot.WithAlpha(0.25f), 6);
         Shape(beam, "Ray", SpriteShape.RoundedRectangle, Vector2.Zero, V(len, th), hot, 7);
         Shape(beam, "Core", SpriteShape.RoundedRectangle, Vector2.Zero, V(len, th * 0.35f), Color.White, 8);
         beam.Add(new TrickPulse { amount = 0.04f, period = 0.3f });
+        var hitbox = s.Create("Hitbox", o);
+        hitbox.Tag = TrickTags.Enemy;
+        hitbox.Add(new BoxArea2D { Size = V(len, th) });
         foreach (float end in new[] { -1f, 1f })
         {
             var e = s.Create("Emitter", o);
