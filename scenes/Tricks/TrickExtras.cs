@@ -6,11 +6,11 @@ namespace Minigames.Scenes.Tricks;
 /// tapping levels.</summary>
 public static class TrickExtras
 {
-    static readonly Vector2 Pivot = new(0, -0.3f);
+    static readonly Vector2 Pivot = new(0, -0.5f);
 
     /// <summary>Bonus 1: the swing on the right half, the spin on the left.</summary>
     public static readonly HoldLevel Mirror = new("Mirror world", "Swing on the right, spin on the left", TrickThemes.Mirror, PieceKind.Buddy,
-        Pivot, new Vector2(0, -2.3f), 0, 1.5f, TrickGeometry.Around(Pivot, 90, 2.95f), 0.38f,
+        Pivot, new Vector2(0, -2.5f), 0, 1.5f, TrickGeometry.Around(Pivot, 60, 2.95f), 0.38f,
         new[]
         {
             new Hazard(HazardKind.Spikes, TrickGeometry.Around(Pivot, 0, 1.25f), new Vector2(0.7f, 0.45f), -90),
@@ -18,7 +18,7 @@ public static class TrickExtras
             new Hazard(HazardKind.Spikes, TrickGeometry.Around(Pivot, 180, 2.0f), new Vector2(1.4f, 0.45f), 180),
             new Hazard(HazardKind.Saw, TrickGeometry.Around(Pivot, 135, 2.0f), new Vector2(0.8f, 0.8f)),
         },
-        new[] { new Hold(false, 108), new Hold(true, 54) },
+        new[] { new Hold(false, 90), new Hold(true, 54) },
         Mirrored: true);
 
     /// <summary>Bonus 3: the two ledges (centres), their size, and where the shooters stand.</summary>

@@ -93,7 +93,7 @@ public static class TrickSeries1
         new HoldLevel("Grand finale", "Everything at once", TrickThemes.Cosmic, PieceKind.Key,
             P0, new Vector2(0, -1.9f), 90, 1.7f, TrickGeometry.Around(P0, 45, 2.8f), 0.38f,
             Join(Barrier(P0, -45, 1.9f, 0.9f), Pass(P0, -150, 1.05f, 2.6f, 0.6f), PatrolSaw(P0, 150, 1.9f, 3.2f, 4, 0.4f, 0.8f),
-                Laser(P0, 90, 0.95f, 2.75f, 1, 1, 0.5f)),
+                Laser(P0, 90, 0.95f, 2.55f, 1, 1, 0.5f)),
             new[] { R(54), L(1, 10), L(135), R(54) }),
     };
 }
