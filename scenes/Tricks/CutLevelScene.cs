@@ -107,6 +107,8 @@ public static class CutLevelScene
         splash.SetActive(false);
         pieces[2] = splash;
         whole.Add(new plrDie { p1 = pieces[0], p2 = pieces[1], p3 = pieces[2] });
+        whole.Add(new AudioSource());
+        whole.Add(new TrickSound { onHazard = s.Runtime.GetSystem<SoundBank>().Get("splat") });
         return holder;
     }
 

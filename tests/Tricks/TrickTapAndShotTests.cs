@@ -190,3 +190,97 @@ public class TrickTapAndShotTests
         Assert.Equal(new Vector3(-2, 1, 0), spawned.Object.Position);
     }
 }
+
+public class TrickJumperTests
+{
+    static TestGame Game(Action<Scene> build)
+    {
+        var game = new TestGame();
+        game.Scene("fixture", build);
+        game.Start("fixture");
+        game.Frames(1);
+        return game;
+    }
+
+    static SceneObject Floor(Scene s, float top, string? stripTag)
+    {
+        var floor = s.Create("Floor");
+        floor.Position = new Vector3(0, top - 0.25f, 0);
+        floor.Add(new BoxArea3D { Size = new Vector3(20, 0.5f, 4) });
+        if (stripTag != null)
+        {
+            var strip = s.Create("Strip", floor);
+            strip.Tag = stripTag;
+            strip.LocalPosition = new Vector3(0, 0.24f, 0);
+            strip.Add(new BoxArea3D { Size = new Vector3(20, 0.04f, 4), IsTrigger = true });
+        }
+        return floor;
+    }
+
+    [Fact]
+    public void A_capsule_jumper_jumps_while_its_ray_finds_the_ground_and_not_in_the_air()
+    {
+        SceneObject bot = null!;
+        using var game = Game(s =>
+        {
+            Floor(s, 0, null);
+            bot = s.Create("Bot");
+            bot.Position = new Vector3(0, 1.0f, 0);
+            bot.Add(new CapsuleArea3D { Radius = 0.3f, Height = 2 });
+            bot.Add(new Body3D { Mass = 16 });
+            bot.Add(new p11());
+        });
+        var jumper = bot.GetComponent<p11>()!;
+        float highest = 0;
+        for (int f = 0; f < 120; f++) { game.Frames(1); highest = MathF.Max(highest, bot.Position.Y); }
+        Assert.True(highest > 1.3f, $"it never left the ground (highest {highest})");
+        Assert.InRange(jumper.i, 100, 329);
+
+        bot.Position = new Vector3(0, 30, 0);
+        bot.GetComponent<Body3D>()!.Velocity = Vector3.Zero;
+        game.Frames(2);
+        Assert.False(jumper.OnGround1);
+        float y = bot.Position.Y;
+        game.Frames(10);
+        Assert.True(bot.Position.Y < y, "a jumper in the air was pushed up");
+    }
+
+    [Theory]
+    [InlineData("ground", true)]
+    [InlineData("Untagged", false)]
+    public void A_box_jumper_jumps_as_a_body_of_mass_5_only_on_a_ground_trigger(string tag, bool jumps)
+    {
+        SceneObject bot = null!;
+        using var game = Game(s =>
+        {
+            Floor(s, 0, tag);
+            bot = s.Create("Bot");
+            bot.Position = new Vector3(0, 0.35f, 0);
+            bot.Add(new BoxArea3D { Size = new Vector3(0.7f, 0.7f, 0.7f) });
+            bot.Add(new Body3D { Mass = 2, FreezeRotation = true });
+            bot.Add(new p13());
+        });
+        float highest = 0;
+        for (int f = 0; f < 120; f++) { game.Frames(1); highest = MathF.Max(highest, bot.Position.Y); }
+        Assert.Equal(jumps, highest > 0.8f);
+        Assert.Equal(jumps ? p13.JumpMass : 2, bot.GetComponent<Body3D>()!.Mass);
+    }
+
+    [Fact]
+    public void The_riser_goes_up_its_own_axis_at_3_units_a_second_while_held()
+    {
+        SceneObject o = null!;
+        using var game = Game(s =>
+        {
+            o = s.Create("Riser");
+            o.EulerAngles = new Vector3(0, 0, 90); // its up points left
+            o.Add(new move());
+        });
+        game.Input.Press(new Vector2(100, 100));
+        game.Frames(60);
+        game.Input.Release();
+        game.Frames(10);
+        Assert.Equal(-3f, o.Position.X, 2);
+        Assert.Equal(0f, o.Position.Y, 2);
+    }
+}
