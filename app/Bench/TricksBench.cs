@@ -27,6 +27,25 @@ public static class TricksBench
     {
         HoldLevel();
         ShootingLevel();
+        TapAndCutLevels();
+    }
+
+    static void TapAndCutLevels()
+    {
+        var (rt, _) = Make(TrickLevels.Name(0, 4));
+        for (int i = 0; i < 120; i++) rt.Step();
+        double tap = BenchUtil.MedianMicros(2000, rt.Step);
+        double tapBytes = BenchUtil.BytesPerCall(2000, rt.Step);
+        rt.Dispose();
+        (rt, _) = Make(TrickLevels.Name(0, 2));
+        for (int i = 0; i < 300; i++) rt.Step();
+        double cut = BenchUtil.MedianMicros(2000, rt.Step);
+        double cutBytes = BenchUtil.BytesPerCall(2000, rt.Step);
+        rt.Dispose();
+        BenchUtil.Report("bonus 4 \"Pop party\", balloons rising: median frame", tap, "µs");
+        BenchUtil.Report("bonus 4: allocated per frame", tapBytes, "bytes", "0");
+        BenchUtil.Report("bonus 2 \"Slice it!\", fruit flying: median frame", cut, "µs");
+        BenchUtil.Report("bonus 2: allocated per frame (a fruit copied about once a second)", cutBytes, "bytes");
     }
 
     static void HoldLevel()
