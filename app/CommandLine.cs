@@ -22,7 +22,8 @@ public sealed class CommandLine
     public const string Usage = """
         usage: minigames [options]
           --scene NAME|INDEX   start in that scene (default: build index 0)
-          --frames N           quit after N frames; exit 1 if any script threw
+          --frames N           quit after N frames; exit 1 if any script threw, 3 if progress
+                               could not be saved
           --headless           no window, fixed 1/60 s frames
           --seed N             seed every random draw
           --monkey             random pointer and key input

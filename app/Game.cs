@@ -66,11 +66,17 @@ public static class Game
             else log.Warning("--screenshot needs the window; a headless run draws nothing.");
         }
         int errors = rt.ErrorCount;
+        string? cannotSave = settings.CannotSave;
         rt.Shutdown();
         if (cl.Frames > 0 && errors > 0)
         {
             Console.Error.WriteLine($"minigames: {errors} script error(s) in {rt.Time.FrameCount} frames");
             return 1;
+        }
+        if (cl.Frames > 0 && cannotSave != null)
+        {
+            Console.Error.WriteLine($"minigames: progress could not be saved: {cannotSave}");
+            return 3;
         }
         return 0;
     }
