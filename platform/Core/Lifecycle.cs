@@ -65,7 +65,7 @@ internal sealed class Lifecycle
 
     // ---- activation ----------------------------------------------------------------------------
 
-    bool RootLive(SceneObject o) => !o.IsTemplate && !o.IsDestroyed && !o.DestroyRequestedTearDown && (o.IsPersistent || !_rt.IsBuildingScene);
+    bool RootLive(SceneObject o) => !o.IsTemplate && !o.IsDestroyed && !o.DestroyRequestedTearDown && (o.IsPersistent || !_rt.Objects.IsBuildingScene);
 
     bool ShouldBeActive(SceneObject o)
         => o.ActiveSelf && (o.Parent == null ? RootLive(o) : o.Parent.ActiveInHierarchy);
@@ -236,7 +236,7 @@ internal sealed class Lifecycle
         }
         _listsDirty = true;
         if (root.Parent != null) root.DetachFromParentRaw();
-        else _rt.DetachRoot(root);
+        else _rt.Objects.DetachRoot(root);
     }
 
     internal void DestroyComponentNow(Component c)

@@ -118,10 +118,10 @@ public sealed class SceneObject
 
     public int SiblingIndex
     {
-        get => Parent?._children.IndexOf(this) ?? Runtime.RootsOf(this).IndexOf(this);
+        get => Parent?._children.IndexOf(this) ?? Runtime.Objects.RootsOf(this).IndexOf(this);
         set
         {
-            var list = Parent?._children ?? Runtime.RootsOf(this);
+            var list = Parent?._children ?? Runtime.Objects.RootsOf(this);
             int from = list.IndexOf(this);
             if (from < 0) return;
             list.RemoveAt(from);
@@ -144,10 +144,10 @@ public sealed class SceneObject
 
         var pos = Position; var rot = Rotation; var scale = LossyScale;
         if (Parent != null) Parent._children.Remove(this);
-        else Runtime.DetachRoot(this);
+        else Runtime.Objects.DetachRoot(this);
         Parent = parent;
         if (parent != null) parent._children.Add(this);
-        else Runtime.AttachRoot(this);
+        else Runtime.Objects.AttachRoot(this);
         if (worldStays)
         {
             Position = pos; Rotation = rot;
