@@ -98,8 +98,6 @@ internal sealed class AdOverlay
         return Matrix3x2.Invert(l.Matrix, out var inv) && l.Rect.Contains(Vector2.Transform(screen, inv)) ? Close : null;
     }
 
-    // ---- creatives -----------------------------------------------------------------------------
-
     SceneObject Strip(HouseAd ad)
     {
         var strip = Create("Banner: " + ad.Name, BannerRoot);

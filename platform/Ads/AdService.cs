@@ -77,8 +77,6 @@ public sealed class AdService : RuntimeSystem, IPointerHitTester
 
     IReadOnlyList<HouseAd> Creatives => Inventory.Count > 0 ? Inventory : new[] { HouseAd.Generic };
 
-    // ---- the SDK's operations ----------------------------------------------------------------
-
     /// <summary>Readies the service; <paramref name="onComplete"/> runs on a later frame.</summary>
     public void Initialize(Action<AdService>? onComplete = null)
     {
@@ -171,8 +169,6 @@ public sealed class AdService : RuntimeSystem, IPointerHitTester
             _overlay?.HideInterstitial();
         }
     }
-
-    // ---- the frame -----------------------------------------------------------------------------
 
     protected internal override void FrameStart()
     {
@@ -268,8 +264,6 @@ public sealed class AdService : RuntimeSystem, IPointerHitTester
             catch (Exception ex) { Runtime.ReportError(d.Target, what + " handler", ex); }
         }
     }
-
-    // ---- presses -------------------------------------------------------------------------------
 
     public bool TryHit(Vector2 screen, out SceneObject target, out Vector3 worldPoint)
     {

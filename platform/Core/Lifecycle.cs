@@ -63,8 +63,6 @@ internal sealed class Lifecycle
         }
     }
 
-    // ---- activation ----------------------------------------------------------------------------
-
     bool RootLive(SceneObject o) => !o.IsTemplate && !o.IsDestroyed && !o.DestroyRequestedTearDown && (o.IsPersistent || !_rt.Objects.IsBuildingScene);
 
     bool ShouldBeActive(SceneObject o)
@@ -205,8 +203,6 @@ internal sealed class Lifecycle
         }
         _startQueue.Clear();
     }
-
-    // ---- removal -------------------------------------------------------------------------------
 
     /// <summary>Tears an object and its subtree down now: OnDisabled, OnDestroyed, tasks and tweens end,
     /// and it leaves its parent.</summary>

@@ -58,8 +58,6 @@ public sealed class SceneObject
         }
     }
 
-    // ---- transform -------------------------------------------------------------------------
-
     public Vector3 LocalPosition { get => _localPosition; set { _localPosition = value; TransformVersion++; } }
     public Quaternion LocalRotation { get => _localRotation; set { _localRotation = value; TransformVersion++; } }
     public Vector3 LocalScale { get => _localScale; set { _localScale = value; TransformVersion++; } }
@@ -113,8 +111,6 @@ public sealed class SceneObject
 
     /// <summary>Turns the object by euler degrees about its own axes.</summary>
     public void Rotate(Vector3 eulerDegrees) => LocalRotation = Quaternion.Normalize(_localRotation * MathUtil.Euler(eulerDegrees));
-
-    // ---- hierarchy -------------------------------------------------------------------------
 
     public int SiblingIndex
     {
@@ -199,8 +195,6 @@ public sealed class SceneObject
             foreach (var d in c.SelfAndDescendants()) yield return d;
     }
 
-    // ---- shown / hidden --------------------------------------------------------------------
-
     internal void SetActiveRaw(bool active) => ActiveSelf = active;
 
     public void SetActive(bool active)
@@ -209,8 +203,6 @@ public sealed class SceneObject
         ActiveSelf = active;
         Runtime.Lifecycle.HierarchyChanged(this);
     }
-
-    // ---- components ------------------------------------------------------------------------
 
     public T Add<T>() where T : Component, new() => Add(new T());
 

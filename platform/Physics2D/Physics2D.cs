@@ -61,8 +61,6 @@ public sealed partial class Physics2D : RuntimeSystem
         }
     }
 
-    // ---- joining and leaving the world ---------------------------------------------------------
-
     /// <summary>Brings the world up to date with the components switched on, off or changed since the
     /// last step. Queries call it, so they see an area the moment it is switched.</summary>
     internal void Flush()
@@ -225,8 +223,6 @@ public sealed partial class Physics2D : RuntimeSystem
         for (var edge = body.ContactList; edge != null; edge = edge.Next)
             if (edge.Other is { BodyType: ABodyType.Dynamic } other) other.Awake = true;
     }
-
-    // ---- the step ------------------------------------------------------------------------------
 
     /// <summary>Brings the world up to date with the scene: components switched since the last step join
     /// or leave, and objects moved by code take their bodies and areas along. Queries call it too, so
@@ -397,15 +393,11 @@ public sealed partial class Physics2D : RuntimeSystem
         return b.VelocityBefore + new AVec(-r.Y, r.X) * b.AngularVelocityBefore;
     }
 
-    // ---- scenes --------------------------------------------------------------------------------
-
     protected internal override void SceneUnloaded()
     {
         Flush();
         _tracker.Clear();
     }
-
-    // ---- helpers -------------------------------------------------------------------------------
 
     /// <summary>The turn about z of a rotation, in radians (the direction its x axis points in the plane).</summary>
     internal static float AngleOf(Quaternion q)

@@ -67,8 +67,6 @@ public sealed partial class Physics3D : RuntimeSystem, IBroadPhaseFilter
         }
     }
 
-    // ---- joining and leaving the world ---------------------------------------------------------
-
     /// <summary>Brings the world up to date with the components switched on, off or changed since the
     /// last step. Queries call it, so they see an area the moment it is switched.</summary>
     internal void Flush()
@@ -255,8 +253,6 @@ public sealed partial class Physics3D : RuntimeSystem, IBroadPhaseFilter
         return a.RigidBody.MotionType == MotionType.Dynamic || b.RigidBody.MotionType == MotionType.Dynamic;
     }
 
-    // ---- the step ------------------------------------------------------------------------------
-
     /// <summary>Brings the world up to date with the scene: components switched since the last step join
     /// or leave, and objects moved by code take their bodies and areas along. Queries call it too, so
     /// they see the scene as the scripts left it.</summary>
@@ -427,8 +423,6 @@ public sealed partial class Physics3D : RuntimeSystem, IBroadPhaseFilter
         if (a.Owner is not { } b) return Vector3.Zero;
         return b.VelocityBefore + Vector3.Cross(b.AngularVelocityBefore, point - (Vector3)b.Engine!.Position);
     }
-
-    // ---- scenes --------------------------------------------------------------------------------
 
     protected internal override void SceneUnloaded()
     {
