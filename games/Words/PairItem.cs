@@ -107,8 +107,8 @@ public abstract class PairItem : Component
         l.SetPosition(0, Anchor.Position);
         l.SetPosition(1, pointer);
 
-        var hit = Runtime.GetSystem<Physics2D>().OverlapPoint(new Vector2(pointer.X, pointer.Y));
-        if (hit != null && OverOtherHalf(screen.X) && hit.Object.GetComponent<PairItem>() is { } target)
+        // What lies under the pointer, as the router sees it: nothing while a panel stands in front.
+        if (Runtime.Pointer.HitTestFor(Object, out var hit, out _) && OverOtherHalf(screen.X) && hit.GetComponent<PairItem>() is { } target)
         {
             connect(target);
             return;
