@@ -28,6 +28,9 @@ public class LoadDoorTests
         ["remoteImagef30.reloadScene"] = new((s, c) => { var r = On(s, c, new remoteImagef30 { Enabled = false }); return _ => r.reloadScene(); }, "lvl5", Asks: false, Named: false),
         ["loadScene.loadSceneWithName"] = new((s, c) => { var l = On(s, c, new loadScene()); return t => l.loadSceneWithName(t); }, "tmenu", Asks: false, Named: true),
         ["loadScene_emoji.loadMenu"] = new((s, c) => { var l = On(s, c, new loadScene_emoji()); return _ => l.loadMenu(); }, "pmenu", Asks: true, Named: false),
+        // They store before they load: "scn", "file".
+        ["reload.Loadsin"] = new((s, c) => { var l = On(s, c, new reload()); return _ => l.Loadsin(); }, "lvl5", Asks: true, Named: false),
+        ["loadSinName.loadwithFileName"] = new((s, c) => { var l = On(s, c, new loadSinName()); return _ => l.loadwithFileName("animals"); }, "words", Asks: true, Named: false),
         ["ifnointernet.loadpmenu"] = new((s, c) => { var l = On(s, c, new ifnointernet()); return t => l.loadpmenu(t); }, "pmenu", Asks: true, Named: true),
     };
 
