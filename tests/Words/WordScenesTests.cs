@@ -42,7 +42,7 @@ public class WordScenesTests
 
         Assert.Contains(holder.myGame, new[] { "emoji", "emojipzl", "emojipzl2", "emojihalf" });
         var game = tiny1GameManager_emoji.tiny1instance!;
-        var pictures = game.rightwala!.Children.Select(o => pairItem_emoji.Of(o).Picture.GetComponent<Sprite>()!).ToList();
+        var pictures = game.rightwala!.Children.Select(o => PairItem.Of(o).Picture.GetComponent<Sprite>()!).ToList();
         g.PumpUntil(() => pictures.All(p => p.Texture?.Name.EndsWith(".png") == true));
         Assert.Contains(data.AllFiles(), f => f.Contains("pictures"));
         Assert.Equal(0, g.Rt.ErrorCount);
