@@ -39,7 +39,7 @@ public sealed class imgwordmanager1_emoji : Component
     public readonly List<char> charecters = new();
     public readonly List<SceneObject> allbuttons = new();
     /// <summary>Input lock: set while a word is set up and after a win.</summary>
-    public bool isWin;
+    public bool isWin = true;
     /// <summary>The picture address asked for last.</summary>
     public string imageUrl = "";
     /// <summary>Shown instead of a board when the mode has no word that can be dealt.</summary>
@@ -49,8 +49,9 @@ public sealed class imgwordmanager1_emoji : Component
 
     ResumableTask? _first, _animator;
 
-    /// <summary>The most letters a word may have: the buttons, and what the counter can count.</summary>
-    public int MaxLetters => Math.Min(keyboard?.ChildCount ?? 0, byte.MaxValue);
+    /// <summary>The most letters a word may have: the buttons (wherever they are now), and what the
+    /// counter can count.</summary>
+    public int MaxLetters => Math.Min(allbuttons.Count > 0 ? allbuttons.Count : keyboard?.ChildCount ?? 0, byte.MaxValue);
 
     public static Image ImageOf(SceneObject button) => button.GetComponent<Image>()!;
 

@@ -18,7 +18,7 @@ public sealed class LetterFlow : Component
     /// <summary>Set on the answer row: the game whose word gives the number of places.</summary>
     public imgwordmanager1_emoji? slotsOf;
     /// <summary>How fast a letter closes on its place (per second).</summary>
-    public float glide = 16;
+    public float glide = 22;
     /// <summary>Set on the keyboard: its tray (its own height) fits the rows the word's letters need,
     /// with this padding.</summary>
     public imgwordmanager1_emoji? trayFor;
