@@ -13,17 +13,21 @@ namespace Minigames.Tests.Words;
 public sealed class PictureWordGame : IDisposable
 {
     public TestGame G { get; }
-    public GameManager_emoji Holder { get; }
+    public GameManager_emoji Holder { get; private set; }
     public imgwordmanager1_emoji Game => imgwordmanager1_emoji.imginstance!;
     public Runtime Rt => G.Rt;
 
-    PictureWordGame(TestGame g, GameManager_emoji holder) { G = g; Holder = holder; }
+    readonly Action<GameManager_emoji> _fill;
+    readonly string _mode;
+
+    PictureWordGame(TestGame g, GameManager_emoji holder, Action<GameManager_emoji> fill, string mode) { G = g; Holder = holder; _fill = fill; _mode = mode; }
 
     /// <summary>Opens "imgword" in <paramref name="mode"/>; with <paramref name="ready"/> it runs until the
     /// letters can be tapped.</summary>
-    public static PictureWordGame Open(string mode, int seed = 1, Action<GameManager_emoji>? lists = null, bool ready = true)
+    public static PictureWordGame Open(string mode, int seed = 1, Action<GameManager_emoji>? lists = null, bool ready = true, IInputSource? input = null)
     {
         var g = new TestGame(seed);
+        if (input != null) g.Rt.Input.Source = input;
         WordScenes.Register(g.Rt.Scenes);
         g.Scene("pmenu", _ => { });
         g.Scene("entry", s =>
@@ -43,9 +47,25 @@ public sealed class PictureWordGame : IDisposable
         holder.myGame = mode;
         g.Rt.Scenes.Load("imgword");
         g.Frames(2);
-        var game = new PictureWordGame(g, holder);
+        var game = new PictureWordGame(g, holder, lists, mode);
         if (ready) game.UntilPlayable();
         return game;
+    }
+
+    /// <summary>Back into "imgword" in its mode from wherever the game went; a holder destroyed on the
+    /// way out is made again as the entry scene makes it.</summary>
+    public void Reopen()
+    {
+        if (Holder.Object.IsDestroyed)
+        {
+            Rt.Scenes.Load("entry");
+            G.Frames(1);
+            Holder = GameManager_emoji.gm_emoji_instance!;
+            _fill(Holder);
+        }
+        Holder.myGame = _mode;
+        Rt.Scenes.Load("imgword");
+        G.Frames(1);
     }
 
     /// <summary>Runs until the set-up animation has ended, and a frame more so the letters are laid out.</summary>
