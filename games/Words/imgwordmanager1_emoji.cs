@@ -66,6 +66,7 @@ public sealed class imgwordmanager1_emoji : Component
 
     protected override void OnStarted()
     {
+        StartTask(checkHelp(), nameof(checkHelp));
         isWin = true;
         if (!takeWord(showHolders: true)) return;
         _first = StartTask(first(), nameof(first));
@@ -197,17 +198,35 @@ public sealed class imgwordmanager1_emoji : Component
         isWin = false;
     }
 
-    /// <summary>Starts the win test and the green help (at the end of this frame).</summary>
-    public void Check() => StartTask(checkHelp(), nameof(checkHelp));
+    /// <summary>Asks for the win test and the green help at the end of this frame. Each call is one
+    /// check, run in call order, so two taps in one frame make two checks and the second sees the
+    /// colours the first has set.</summary>
+    public void Check() => _checks++;
+
+    int _checks;
+
+    /// <summary>Runs the checks asked for in a frame at its end. One task for the whole game rather
+    /// than one per tap, so a tap allocates nothing.</summary>
+    IEnumerator<Wait> checkHelp()
+    {
+        while (true)
+        {
+            yield return Wait.EndOfFrame;
+            while (_checks > 0)
+            {
+                _checks--;
+                checkOnce();
+            }
+        }
+    }
 
     /// <summary>
     /// The word is won when it is complete and every letter but the last placed already stood green
     /// (the colours are the previous check's; the keyboard holds only the word's letters, so the last
     /// one is then right too). Then every letter of the row is coloured green in its right place.
     /// </summary>
-    IEnumerator<Wait> checkHelp()
+    void checkOnce()
     {
-        yield return Wait.EndOfFrame;
         var row = main!;
         if (row.ChildCount == charecters.Count)
         {
