@@ -145,7 +145,8 @@ public static class PictureWordScene
     static SceneObject WinPanel(Scene s, SceneObject panels, imgwordmanager1_emoji game)
     {
         var panel = Ui.Child(panels, "winPanl", UIRect.Stretch());
-        panel.Add(new ModalLayer());
+        // Not modal: the veil takes the presses, the letters are locked anyway, and Escape still asks
+        // before leaving.
         Ui.Dim(panel);
         var card = Ui.Child(panel, "card", Ui.Place(0.5f, 0.5f, 440, 520));
         Ui.Child(card, "shadow", UIRect.Stretch(-6, -6, -26, 0)).Add(new Image { Color = Palette.Shadow, Shape = ImageShape.RoundedRectangle, CornerRadius = 44, Softness = 36, RaycastTarget = false });

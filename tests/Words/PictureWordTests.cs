@@ -1,3 +1,4 @@
+using Minigames.Frame;
 using Minigames.Games.Words;
 using Minigames.Platform;
 using Minigames.Scenes;
@@ -217,6 +218,30 @@ public class PictureWordTests
             p.Click("Other games");
             Assert.Equal("submenu", p.Rt.Scenes.ActiveName);
         }
+    }
+
+    /// <summary>Escape asks before leaving, during play and over the win panel alike.</summary>
+    [Fact]
+    public void Escape_asks_before_leaving_also_over_the_win_panel()
+    {
+        using var p = Open("img1game", lists: OneWord("ox"));
+        var dialog = p.Rt.FindObjectOfType<rusure>()!.Object.GetChild(0);
+        foreach (bool won in new[] { false, true })
+        {
+            if (won)
+            {
+                p.Spell();
+                Win(p);
+                Assert.True(p.Game.winPanl!.ActiveSelf);
+            }
+            p.G.Input.TapKey(Key.Escape);
+            p.G.Frames(2);
+            Assert.True(dialog.ActiveSelf);
+            p.G.Input.TapKey(Key.Escape);
+            p.G.Frames(2);
+            Assert.False(dialog.ActiveSelf);
+        }
+        Assert.Equal("imgword", p.Rt.Scenes.ActiveName);
     }
 
     [Fact]
