@@ -20,7 +20,7 @@ public static class PictureWordScene
     public const int Buttons = 12;
     public const string DirectMode = "img1game";
 
-    const float PicturesY = 552, AnswerY = 318, KeyboardY = 156;
+    const float PicturesY = 544, AnswerY = 318, KeyboardY = 156;
     const float Square = 160, SquareGap = 12;
     static readonly Color Neutral = Palette.Paper;
 
