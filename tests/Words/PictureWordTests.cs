@@ -244,6 +244,28 @@ public class PictureWordTests
         Assert.Equal("imgword", p.Rt.Scenes.ActiveName);
     }
 
+    /// <summary>For every word length the keyboard can hold, the keys and the answer places neither
+    /// overlap nor leave the screen, and each row of keys is centred.</summary>
+    [Fact]
+    public void Keys_and_answer_places_fit_the_screen_for_every_word_length()
+    {
+        const float width = 520, cell = 76, spacing = 10;
+        for (int n = 1; n <= PictureWordScene.Buttons; n++)
+        {
+            var keys = Enumerable.Range(0, n).Select(k => LetterFlow.Key(k, n, cell, spacing, 6)).ToList();
+            var places = Enumerable.Range(0, n).Select(k => LetterFlow.Slot(k, n, width, 70, 8)).ToList();
+            foreach (var set in new[] { keys, places })
+            {
+                Assert.All(set, s => Assert.InRange(MathF.Abs(s.At.X) + s.Size / 2, 0, width / 2 + 0.01f));
+                for (int a = 0; a < n; a++)
+                    for (int b = a + 1; b < n; b++)
+                        Assert.True(MathF.Abs(set[a].At.X - set[b].At.X) >= set[a].Size - 0.01f || MathF.Abs(set[a].At.Y - set[b].At.Y) >= set[a].Size - 0.01f, $"{n} letters: {a} and {b} overlap");
+            }
+            Assert.All(places, s => Assert.InRange(s.Size, 36, 70));
+            foreach (var row in keys.GroupBy(k => k.At.Y)) Assert.Equal(0, row.Sum(k => k.At.X), 2);
+        }
+    }
+
     [Fact]
     public void The_keyboard_holds_the_longest_word_of_the_built_in_content()
     {
