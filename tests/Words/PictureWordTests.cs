@@ -296,5 +296,9 @@ public class PictureWordTests
         g.Rt.Scenes.Load("submenu");
         g.Frames(2);
         Assert.Same(holder, GameManager_emoji.gm_emoji_instance);
+        Assert.False(holder.Object.IsDestroyed);
+        g.Rt.FindObjectsOfType<Button>().Single(b => b.Object.Name == "Button home").Click();
+        g.Frames(2);
+        Assert.True(holder.Object.IsDestroyed);
     }
 }
