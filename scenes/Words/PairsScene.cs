@@ -212,7 +212,7 @@ public static class PairsScene
     }
 
     /// <summary>What a picture shows while it downloads: three soft dots.</summary>
-    static Texture Placeholder()
+    public static Texture Placeholder()
     {
         const int n = 96;
         var px = new byte[n * n * 4];

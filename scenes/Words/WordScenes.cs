@@ -48,7 +48,9 @@ public static class WordScenes
         scenes.Register("submenu", BuildSubmenu);
         scenes.Register("subsubmenu", BuildLevels);
         scenes.Register("words", AdPacing.Paced(PairsScene.Build));
-        foreach (var game in new[] { "imgword", "img3", "img4" }) scenes.Register(game, AdPacing.Paced(s => WordPlaceholders.BuildGame(s, game)));
+        foreach (var game in new[] { "imgword" }) scenes.Register(game, AdPacing.Paced(s => WordPlaceholders.BuildGame(s, game)));
+        scenes.Register("img3", AdPacing.Paced(ThreePicturesScene.Build));
+        scenes.Register("img4", AdPacing.Paced(OddOneOutScene.Build));
         for (int k = 1; k <= PuzzleLevels; k++)
         {
             int level = k;

@@ -174,8 +174,6 @@ public class WordScenesTests
     [Theory]
     [InlineData("img1game", "Picture to word")]
     [InlineData("img4game", "Four pictures")]
-    [InlineData("img3", "Three in order")]
-    [InlineData("img4", "Odd one out")]
     public void A_placeholder_game_says_it_is_one_and_shows_its_modes_content_and_pictures(string mode, string title)
     {
         using var g = Make();
