@@ -56,7 +56,7 @@ public static class ThreePicturesScene
         box.Position = at;
         box.LocalScale = new Vector3(BoxScale, BoxScale, 1);
         box.Add(new Sprite { Shape = SpriteShape.RoundedRectangle, Size = Vector2.One, CornerRadius = 0.16f, Color = Color.White, SortingOrder = img3box_emoji.RestOrder });
-        box.Add(new BoxArea2D { Size = new Vector2(img3box_emoji.RestSize) });
+        box.Add(new BoxArea2D { Size = new Vector2(img3box_emoji.RestSize), Enabled = false });
         var script = box.Add(new img3box_emoji());
 
         var layer = s.Create("picture layer", box);
