@@ -22,6 +22,7 @@ public sealed class img3box_emoji : Component
 
     BoxArea2D? _area;
     Sprite? _sprite;
+    Camera? _camera;
     img3box_emoji? _swapWith;
     int _indexWhenBack;
     // Made once so that a drop allocates no delegate.
@@ -52,7 +53,8 @@ public sealed class img3box_emoji : Component
 
     protected override void OnPointerDragged(PointerEvent e)
     {
-        var cam = Runtime.MainCamera;
+        if (_camera is not { IsActiveAndEnabled: true }) _camera = Runtime.MainCamera; // a look-up walks the scene
+        var cam = _camera;
         if (cam == null) return;
         var p = cam.ScreenToWorldPoint(new Vector3(e.ScreenPosition, -cam.Object.Position.Z));
         Object.Position = new Vector3(p.X, p.Y, 0);
