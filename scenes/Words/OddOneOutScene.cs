@@ -42,8 +42,9 @@ public static class OddOneOutScene
         game.checkbutton.OnClick.Add(game.Check);
 
         var panels = Ui.Canvas(s, "Panels", sortingOrder: 10);
-        game.winPanl = ResultPanel(s, panels, "winPanl", won: true, "You found every odd one out.", game.changeIndex, game.Next);
-        game.losePanl = ResultPanel(s, panels, "losePanl", won: false, "The red rows need another look.", game.changeIndex, game.Next);
+        var rows = game.layer.Children.ToList();
+        game.winPanl = ResultPanel(s, panels, "winPanl", won: true, "You found every odd one out.", rows, game.changeIndex, game.Next);
+        game.losePanl = ResultPanel(s, panels, "losePanl", won: false, "Look again at the red rows.", rows, game.changeIndex, game.Next);
         game.noPictures = NoPictures(s, panels);
 
         s.Create("img4manager_emoji").Add(game);

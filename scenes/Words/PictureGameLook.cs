@@ -81,11 +81,11 @@ public static class PictureGameLook
 
     /// <summary>A win or lose panel over a dark veil. Each button hides the panel, then calls the
     /// game: "Try again" the same pictures shuffled again, "New pictures" a new deal.</summary>
-    public static SceneObject ResultPanel(Scene s, SceneObject canvas, string name, bool won, string line, Action tryAgain, Action newPictures)
+    public static SceneObject ResultPanel(Scene s, SceneObject canvas, string name, bool won, string line, IReadOnlyList<SceneObject> rows, Action tryAgain, Action newPictures)
     {
         var panel = Ui.Child(canvas, name, UIRect.Stretch());
         Ui.Dim(panel);
-        var card = Ui.Panel(panel, At(W / 2, H / 2 - 20, 440, 520)).Parent!;
+        var card = Ui.Panel(panel, At(W / 2, H / 2 - 20, 440, 580)).Parent!;
         var badgeColor = won ? Palette.Sun : Palette.Coral;
         var badge = Ui.Child(card, "badge", UIRect.At(new Vector2(0.5f, 1), new Vector2(132, 132), new Vector2(0, -20)));
         badge.Add(new Image { Color = badgeColor, GradientTop = Palette.Lighter(badgeColor, 0.3f), Shape = ImageShape.Circle, RaycastTarget = false });
@@ -93,8 +93,10 @@ public static class PictureGameLook
         Ui.Label(card, won ? "Well done!" : "Not quite!", UIRect.At(new Vector2(0.5f, 1), new Vector2(380, 64), new Vector2(0, -132)), TypeScale.Title, Palette.Ink, bold: true);
         var text = Ui.Label(card, line, UIRect.At(new Vector2(0.5f, 1), new Vector2(380, 70), new Vector2(0, -200)), TypeScale.Label, Palette.InkSoft);
         text.BestFit = true;
+        text.Wrap = false;
         text.MinSize = 16;
         text.MaxSize = TypeScale.Label;
+        Summary(card, rows);
 
         void Bind(Button b, Action a) => b.OnClick.Add(() => { panel.SetActive(false); a(); });
         var (firstColor, secondColor) = won ? (Palette.Mint, Palette.Sky) : (Palette.Coral, Palette.Mint);
@@ -106,6 +108,17 @@ public static class PictureGameLook
         panel.Add<PlayWhenShown>();
         panel.SetActive(false);
         return panel;
+    }
+
+    /// <summary>Three bars under the panel's line, one per row, coloured as the rows were judged.</summary>
+    static void Summary(SceneObject card, IReadOnlyList<SceneObject> rows)
+    {
+        var box = Ui.Child(card, "rows", UIRect.At(new Vector2(0.5f, 1), new Vector2(200, 3 * 18 + 2 * 8), new Vector2(0, -282)));
+        var bars = new Image[rows.Count];
+        for (int i = 0; i < bars.Length; i++)
+            bars[i] = Ui.Child(box, "row " + i, UIRect.At(new Vector2(0.5f, 1), new Vector2(200, 18), new Vector2(0, -9 - i * 26)))
+                .Add(new Image { Color = Palette.Line, Shape = ImageShape.RoundedRectangle, CornerRadius = 9, RaycastTarget = false });
+        box.Add(new RowSummary { rows = rows.Select(r => r.GetComponent<Sprite>()!).ToArray(), bars = bars });
     }
 
     /// <summary>The card shown instead of a game when the content has no rows for it, with the way back.</summary>

@@ -40,8 +40,8 @@ public static class ThreePicturesScene
         CheckButton(canvas).OnClick.Add(game.check);
 
         var panels = Ui.Canvas(s, "Panels", sortingOrder: 10);
-        game.winPanl = ResultPanel(s, panels, "winPanl", won: true, "Every row is a set.", game.reload, game.nextLevel);
-        game.losePanl = ResultPanel(s, panels, "losePanl", won: false, "The red rows are not sets yet.", game.reload, game.nextLevel);
+        game.winPanl = ResultPanel(s, panels, "winPanl", won: true, "Every row is a set.", game.layer, game.reload, game.nextLevel);
+        game.losePanl = ResultPanel(s, panels, "losePanl", won: false, "The red rows are not sets yet.", game.layer, game.reload, game.nextLevel);
         game.noPictures = NoPictures(s, panels);
 
         s.Create("img3manager_emoji").Add(game);
