@@ -31,6 +31,9 @@ public static class ThreePicturesScene
         game.boxHolder = s.Create("boxHolder");
         var boxes = new img3box_emoji[img3manager_emoji.Boxes];
         for (int i = 0; i < boxes.Length; i++) boxes[i] = Box(s, game.boxHolder, img3manager_emoji.Cell(i));
+        var hint = s.Create("drop hint");
+        hint.Add(new Sprite { Shape = SpriteShape.RoundedRectangle, Size = new Vector2(BoxScale + 0.22f), CornerRadius = 0.28f, Color = Palette.Sun.WithAlpha(0.5f), OutlineColor = Palette.Sun, OutlineWidth = 0.07f, SortingOrder = -2, Enabled = false });
+        hint.Add(new DropHint { boxHolder = game.boxHolder });
         var shadows = s.Create("shadows");
         var bank = s.Runtime.GetSystem<SoundBank>();
         foreach (var box in boxes) Shadow(s, shadows, box, bank);
