@@ -276,6 +276,22 @@ public class ThreePictureTests
     }
 
     [Fact]
+    public void A_picture_that_cannot_be_fetched_keeps_its_placeholder_and_its_box_still_counts()
+    {
+        using var p = Open(lists: Img3Rows(new[] { "no such picture", "moon", "star" }, Farm, Table));
+        DealUntil(p, k => k.Count(x => x == 0) == 1);
+        var missing = p.Grid.Single(b => b.Name == "no such picture");
+        p.G.PumpUntil(() => p.Grid.Where(b => b != missing).All(b => Box(b).Picture.Texture?.Name.EndsWith(".png") == true));
+        p.G.Frames(10);
+        Assert.Equal("picture placeholder", Box(missing).Picture.Texture?.Name);
+        p.Solve();
+        p.Game.check();
+        p.G.Seconds(img3manager_emoji.PanelDelay);
+        Assert.True(p.Game.winPanl!.ActiveSelf);
+        Assert.Equal(0, p.Rt.ErrorCount);
+    }
+
+    [Fact]
     public void Content_without_rows_logs_an_error_and_shows_a_card_with_the_way_back()
     {
         using var p = Open(lists: _ => { });
