@@ -21,6 +21,7 @@ public static class Benchmarks
         ("words", WordsBench.Run),
         ("pairs", PairsBench.Run),
         ("pictureword", PictureWordBench.Run),
+        ("picturegames", PictureGamesBench.Run),
         ("settings", SettingsBench.Run),
         ("window", WindowBench.Run),
         ("physics", PhysicsBench.Run),

@@ -49,7 +49,8 @@ public static class WordScenes
         scenes.Register("subsubmenu", BuildLevels);
         scenes.Register("words", AdPacing.Paced(PairsScene.Build));
         scenes.Register("imgword", AdPacing.Paced(PictureWordScene.Build));
-        foreach (var game in new[] { "img3", "img4" }) scenes.Register(game, AdPacing.Paced(s => WordPlaceholders.BuildGame(s, game)));
+        scenes.Register("img3", AdPacing.Paced(ThreePicturesScene.Build));
+        scenes.Register("img4", AdPacing.Paced(OddOneOutScene.Build));
         for (int k = 1; k <= PuzzleLevels; k++)
         {
             int level = k;
