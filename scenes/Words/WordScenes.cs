@@ -12,7 +12,7 @@ namespace Minigames.Scenes.Words;
 /// The word games: the entry scene "wordgames" (the content holder, a growing title while the document
 /// arrives), the menus "menu" (pair matching), "submenu" (picture games, puzzles, find-30) and
 /// "subsubmenu" (the puzzle levels), the pair-matching game "words" (<see cref="PairsScene"/>), and
-/// placeholders for the other game scenes until they are built (<see cref="WordPlaceholders"/>).
+/// the word puzzles (<see cref="WordPuzzleScene"/>), and placeholders for the other game scenes until they are built (<see cref="WordPlaceholders"/>).
 /// Every screen keeps the banner strip free, has a way back, and asks before leaving on Escape.
 /// </summary>
 public static class WordScenes
@@ -52,7 +52,7 @@ public static class WordScenes
         for (int k = 1; k <= PuzzleLevels; k++)
         {
             int level = k;
-            scenes.Register(PuzzleScene(level), AdPacing.Paced(s => WordPlaceholders.BuildPuzzle(s, level)));
+            scenes.Register(PuzzleScene(level), AdPacing.Paced(WordPuzzleScene.For(level)));
         }
         scenes.Register("find30", AdPacing.Paced(Find30.Find30Scene.Build));
     }
@@ -187,7 +187,9 @@ public static class WordScenes
         for (int k = 1; k <= PuzzleLevels; k++)
         {
             string scene = PuzzleScene(k);
-            LevelButton(grid, colours[(k - 1) / columns % colours.Length]).OnClick.Add(() => list.LoadWordScene(scene));
+            var button = LevelButton(grid, colours[(k - 1) / columns % colours.Length]);
+            button.OnClick.Add(() => list.LoadWordScene(scene));
+            WordPuzzleScene.SolvedMark(button, k);
         }
         grid.Add(list);
         loading.SetAsLastSibling();
