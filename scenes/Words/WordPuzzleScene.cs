@@ -35,23 +35,29 @@ public static class WordPuzzleScene
     public static void Build(Scene s, int level)
     {
         var puzzle = WordPuzzles.All[level - 1];
+        Build(s, level, puzzle.Layout(), puzzle.Words);
+    }
+
+    /// <summary>A puzzle scene for any grid (the tests' small ones too).</summary>
+    public static void Build(Scene s, int level, ArrayLayouti1 layout, string[] words)
+    {
         var camera = Ui.Camera(s, Palette.SkyBottom, CameraSize);
         Ui.WorldBackground(s, camera);
 
         var board = Board(s);
         var canvas = Ui.Canvas(s, "Canvas");
         Header(s, canvas, level);
-        var words = Chips(canvas, puzzle.Words);
+        var chips = Chips(canvas, words);
 
         var panels = Ui.Canvas(s, "Panels", sortingOrder: 10);
         var manager = s.Create("j8i1");
-        var game = new j8i1 { data = puzzle.Layout(), friend = board };
+        var game = new j8i1 { data = layout, friend = board };
         var win = WinPanel(s, panels, level, game);
         game.winPanl = win;
         Tiles(s, manager);
         manager.Add(game);
 
-        s.Create("intro").Add(new wordPuzzleIntro { puzzle = game, words = words });
+        s.Create("intro").Add(new wordPuzzleIntro { puzzle = game, words = chips });
         QuitConfirm.Add(s, backButton: false);
     }
 
