@@ -18,8 +18,22 @@ namespace Minigames.Scenes.Words;
 public static class FindTapScene
 {
     public const string Name = "tapme";
-    public static readonly Vector2 BoardSize = new(480, 500);
-    const float BoardY = 370;
+    public static readonly Vector2 BoardSize = new(480, 440);
+    const float BoardY = 342;
+
+    /// <summary>A clock face with its hands (the timer).</summary>
+    public static readonly VectorDrawing Clock = new VectorDrawing("clock")
+        .Ring(new Vector2(0.5f, 0.5f), 0.4f, 0.1f)
+        .Stroke(0.09f, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.76f))
+        .Stroke(0.09f, new Vector2(0.5f, 0.5f), new Vector2(0.68f, 0.42f))
+        .Circle(new Vector2(0.5f, 0.5f), 0.07f);
+
+    /// <summary>A target with a finger's tap mark (the menu tile).</summary>
+    public static readonly VectorDrawing Target = new VectorDrawing("find and tap")
+        .Ring(new Vector2(0.46f, 0.54f), 0.38f, 0.09f)
+        .Ring(new Vector2(0.46f, 0.54f), 0.22f, 0.09f, new Color(1, 1, 1, 0.6f))
+        .Circle(new Vector2(0.46f, 0.54f), 0.08f)
+        .Circle(new Vector2(0.8f, 0.18f), 0.13f, new Color(1, 1, 1, 0.85f));
 
     public static void Register(SceneLoader scenes) => scenes.Register(Name, AdPacing.Paced(Build));
 
@@ -33,8 +47,8 @@ public static class FindTapScene
         var rounds = new tapMeRounds_emoji { manager = manager, boardSize = BoardSize };
 
         Label(canvas, "Find and Tap", W / 2, TopRow, 300, 64, TypeScale.Heading, Paper, bold: true, name: "Title").ShadowColor = Palette.TextShadow;
-        var prompt = Card(canvas, W / 2, Top - 138, 470, 78);
-        manager.displayText = Label(prompt, tapMeManager_emoji.Prompt, 235, 39, 430, 60, TypeScale.Heading - 4, Ink, bold: true, name: "displayText");
+        var prompt = Card(canvas, W / 2, Top - 140, 470, 70);
+        manager.displayText = Label(prompt, tapMeManager_emoji.Prompt, 235, 35, 430, 56, TypeScale.Heading - 4, Ink, bold: true, name: "displayText");
         Status(canvas, rounds);
         manager.timer = Timer(canvas);
 
@@ -46,9 +60,9 @@ public static class FindTapScene
         for (int i = 0; i < most; i++) BoardButton(i < tapMeRounds_emoji.Rounds[0].Buttons ? board : spare, rounds);
         manager.btnHolder = board;
 
-        rounds.foundText = Label(canvas, "", W / 2, BoardY - BoardSize.Y / 2 - 26, 400, 40, TypeScale.Label, Palette.Sun, bold: true, name: "Found");
+        rounds.foundText = Label(canvas, "", W / 2, BoardY - BoardSize.Y / 2 - 18, 400, 34, TypeScale.Label, Palette.Sun, bold: true, name: "Found");
         rounds.foundText.ShadowColor = Palette.TextShadow;
-        var play = Button(canvas, "New game", "New game", Kit.Icons.Restart, Palette.Mint, W / 2, 62, 320, 84, TypeScale.Label + 4);
+        var play = Button(canvas, "New game", "New game", Kit.Icons.Restart, Palette.Mint, W / 2, 50, 300, 72, TypeScale.Label + 2);
         play.Interactable = false;
         play.OnClick.Add(rounds.newGame);
         manager.playBtn = play;
@@ -62,12 +76,12 @@ public static class FindTapScene
         QuitConfirm.Add(s, backButton: false);
     }
 
-    static AudioSource Sound(Scene s, string name, AudioClip clip) => s.Create(name).Add(new AudioSource { Clip = clip });
+    static AudioSource Sound(Scene s, string name, AudioClip? clip) => s.Create(name).Add(new AudioSource { Clip = clip });
 
     /// <summary>The round on the left, three hearts in the middle, the best round on the right.</summary>
     static void Status(SceneObject canvas, tapMeRounds_emoji rounds)
     {
-        float y = Top - 216;
+        float y = Top - 220;
         Label(canvas, "ROUND", 80, y + 16, 120, 24, TypeScale.Caption - 4, Paper.WithAlpha(0.8f), bold: true);
         rounds.roundText = Label(canvas, "1", 80, y - 12, 120, 40, TypeScale.Body, Paper, bold: true, name: "Round");
         Label(canvas, "BEST", W - 80, y + 16, 120, 24, TypeScale.Caption - 4, Paper.WithAlpha(0.8f), bold: true);
@@ -80,8 +94,8 @@ public static class FindTapScene
 
     static Image Timer(SceneObject canvas)
     {
-        float y = Top - 272;
-        Ui.Icon(canvas, WordIcons.Clock, At(44, y, 34, 34), Paper);
+        float y = Top - 268;
+        Ui.Icon(canvas, Clock, At(44, y, 34, 34), Paper);
         var fill = Ui.ProgressBar(canvas, At(W / 2 + 18, y, 440, 28), 0, Palette.Mint);
         fill.Object.Add(new TimerTint { calm = Palette.Mint, late = Palette.Coral });
         return fill;
@@ -91,9 +105,10 @@ public static class FindTapScene
     static void BoardButton(SceneObject parent, tapMeRounds_emoji rounds)
     {
         var o = Ui.Child(parent, "board button", new UIRect());
-        o.Add(new Image { Color = tapMeManager_emoji.Black, Shape = ImageShape.RoundedRectangle, CornerRadius = 16 });
+        o.Add(new Image { Color = tapMeManager_emoji.Black, Shape = ImageShape.RoundedRectangle, CornerRadius = 16, OutlineColor = Color.White.WithAlpha(0.22f), OutlineWidth = 2 });
         var button = o.Add(new Button { PressedScale = 0.9f });
-        Ui.Child(o, "gloss", UIRect.Stretch(6, 6, 4, 40)).Add(new Image { Color = Color.White.WithAlpha(0.1f), Shape = ImageShape.RoundedRectangle, CornerRadius = 12, RaycastTarget = false });
+        var gloss = new UIRect { AnchorMin = new Vector2(0, 0.55f), AnchorMax = new Vector2(1, 1), SizeDelta = new Vector2(-10, -5), AnchoredPosition = new Vector2(0, -2.5f) };
+        Ui.Child(o, "gloss", gloss).Add(new Image { Color = Color.White.WithAlpha(0.08f), Shape = ImageShape.RoundedRectangle, CornerRadius = 12, RaycastTarget = false });
         Ui.Child(o, "text", UIRect.Stretch(6, 6, 6, 6)).Add(new Text
         {
             FontSize = 64, Bold = true, Color = Paper, BestFit = true, MinSize = 14, MaxSize = 64, Wrap = false,
@@ -106,7 +121,7 @@ public static class FindTapScene
         var (panel, content) = Dialog(canvas, "losePanl", W / 2, H / 2 - 20, 440, 520);
         var badge = Box(content, "Badge", 190, 378, 110, 110, Palette.Coral, ImageShape.Circle);
         badge.GetComponent<Image>()!.GradientTop = Palette.Lighter(Palette.Coral, 0.3f);
-        Ui.Icon(badge, WordIcons.Clock, Ui.Place(0.5f, 0.5f, 64, 64));
+        Ui.Icon(badge, Clock, Ui.Place(0.5f, 0.5f, 64, 64));
         rounds.loseTitle = Label(content, "Time's up!", 190, 282, 360, 60, TypeScale.Title - 8, Ink, bold: true, name: "Title");
         rounds.loseNote = Label(content, "", 190, 226, 370, 36, TypeScale.Caption + 2, InkSoft, name: "Note");
         Button(content, "Play again", "Play again", Kit.Icons.Restart, Palette.Mint, 190, 138, 340, 92).OnClick.Add(rounds.newGame);

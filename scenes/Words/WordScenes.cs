@@ -156,12 +156,14 @@ public static class WordScenes
         for (int i = 0; i < PictureModes.Length; i++)
         {
             var m = PictureModes[i];
-            TileAt(canvas, i, m.Label, m.Icon, m.Color, 150).OnClick.Add(() => menu.loadNormalWordGame(m.Setting));
+            TileAt(canvas, i, m.Label, m.Icon, m.Color, 130).OnClick.Add(() => menu.loadNormalWordGame(m.Setting));
         }
-        TileAt(canvas, PictureModes.Length, "Word puzzles", WordIcons.Crossword, Palette.Primary, 150)
+        TileAt(canvas, PictureModes.Length, "Word puzzles", WordIcons.Crossword, Palette.Primary, 130)
             .OnClick.Add(() => s.Runtime.Scenes.Load("subsubmenu"));
         var toFind30 = s.Create("to find30", canvas).Add(new ifnointernet());
-        Wide(canvas, "Find 5 differences", "Spot what changed in the picture", GameIcons.Magnifier, Color.FromHex("#0891B2"), W / 2, 130, 484, 112)
+        Wide(canvas, "Find and tap", "Spot the odd one before time runs out", FindTapScene.Target, Palette.Coral, W / 2, 236, 484, 100)
+            .OnClick.Add(() => s.Runtime.Scenes.Load(FindTapScene.Name));
+        Wide(canvas, "Find 5 differences", "Spot what changed in the picture", GameIcons.Magnifier, Color.FromHex("#0891B2"), W / 2, 126, 484, 100)
             .OnClick.Add(() => toFind30.loadpmenu("find30"));
 
         QuitConfirm.Add(s, backButton: false);
