@@ -75,7 +75,13 @@ public sealed class tapMeRounds_emoji : Component
         startRound(0);
     }
 
-    public static tapMeRound RoundAt(int index) => Rounds[index < Rounds.Length ? index : Rounds.Length - 3 + (index - Rounds.Length) % 3];
+    public static tapMeRound RoundAt(int index)
+    {
+        if (index < Rounds.Length) return Rounds[index];
+        var last = Rounds[^1];
+        var pair = Rounds[Rounds.Length - 4 + (index - Rounds.Length) % 4];
+        return new tapMeRound(last.Columns, last.Rows, pair.Target, pair.Decoy);
+    }
 
     void startRound(int index)
     {
@@ -109,13 +115,16 @@ public sealed class tapMeRounds_emoji : Component
             tapMeManager_emoji.TextOf(b).Value = "";
         }
         if (grid == null) return;
-        float side = MathF.Min((boardSize.X - gap * (r.Columns - 1)) / r.Columns, (boardSize.Y - gap * (r.Rows - 1)) / r.Rows);
-        grid.CellSize = new Vector2(side, side);
+        // As big as the board allows, no wider than half again its height nor taller than a fifth over its width.
+        float w = (boardSize.X - gap * (r.Columns - 1)) / r.Columns, h = (boardSize.Y - gap * (r.Rows - 1)) / r.Rows;
+        w = MathF.Min(w, h * 1.5f);
+        h = MathF.Min(h, w * 1.2f);
+        grid.CellSize = new Vector2(w, h);
         grid.Spacing = new Vector2(gap, gap);
         grid.Constraint = GridConstraint.FixedColumnCount;
         grid.ConstraintCount = r.Columns;
-        grid.PaddingLeft = (boardSize.X - r.Columns * side - gap * (r.Columns - 1)) / 2;
-        grid.PaddingTop = (boardSize.Y - r.Rows * side - gap * (r.Rows - 1)) / 2;
+        grid.PaddingLeft = (boardSize.X - r.Columns * w - gap * (r.Columns - 1)) / 2;
+        grid.PaddingTop = (boardSize.Y - r.Rows * h - gap * (r.Rows - 1)) / 2;
     }
 
     protected override void OnFrame()

@@ -56,6 +56,7 @@ public static class FindTapScene
         rounds.grid = board.Add(new GridLayout { Constraint = GridConstraint.FixedColumnCount, ConstraintCount = 3 });
         var spare = Ui.Child(canvas, "spare", At(W / 2, BoardY, BoardSize.X, BoardSize.Y));
         spare.SetActive(false);
+        rounds.spare = spare;
         int most = tapMeRounds_emoji.Rounds.Max(r => r.Buttons);
         for (int i = 0; i < most; i++) BoardButton(i < tapMeRounds_emoji.Rounds[0].Buttons ? board : spare, rounds);
         manager.btnHolder = board;
