@@ -83,7 +83,8 @@ public sealed class tapMeRounds_emoji : Component
         return new tapMeRound(last.Columns, last.Rows, pair.Target, pair.Decoy);
     }
 
-    void startRound(int index)
+    /// <summary>Deals round <paramref name="index"/> (from 0) on a board of its size.</summary>
+    public void startRound(int index)
     {
         round = index;
         var r = RoundAt(index);

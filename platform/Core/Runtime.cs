@@ -276,14 +276,38 @@ public sealed class Runtime : IDisposable
     Camera? FindMainCamera()
     {
         Camera? any = null;
-        foreach (var o in AllObjects())
-            foreach (var c in o.ComponentList)
-                if (c is Camera cam && cam.IsActiveAndEnabled)
-                {
-                    if (o.Tag == "MainCamera") return cam;
-                    any ??= cam;
-                }
-        return any;
+        return (ActiveScene != null ? FindCamera(ActiveScene.RootList, ref any) : null) ?? FindCamera(_persistent, ref any) ?? any;
+    }
+
+    /// <summary>The first active camera tagged "MainCamera" among the objects and their children, parents
+    /// first; <paramref name="any"/> keeps the first active camera met. A walk without iterators or
+    /// copies: the look-up runs once a frame while a press on a 2D area is held.</summary>
+    static Camera? FindCamera(List<SceneObject> objects, ref Camera? any)
+    {
+        for (int i = 0; i < objects.Count; i++)
+        {
+            var found = FindCamera(objects[i], ref any);
+            if (found != null) return found;
+        }
+        return null;
+    }
+
+    static Camera? FindCamera(SceneObject o, ref Camera? any)
+    {
+        if (!o.ActiveInHierarchy) return null;
+        var list = o.ComponentList;
+        for (int k = 0; k < list.Count; k++)
+            if (list[k] is Camera cam && cam.IsActiveAndEnabled)
+            {
+                if (o.Tag == "MainCamera") return cam;
+                any ??= cam;
+            }
+        for (int i = 0; i < o.ChildCount; i++)
+        {
+            var found = FindCamera(o.GetChild(i), ref any);
+            if (found != null) return found;
+        }
+        return null;
     }
 
     // ---- start and frames ------------------------------------------------------------------
