@@ -165,15 +165,16 @@ public static class WordPuzzleScene
     {
         bool last = level == WordPuzzles.All.Count;
         var (panel, content) = Dialog(canvas, "winPanl", W / 2, H / 2 - 20, 440, 560, last ? "All puzzles done!" : "Puzzle solved!");
-        var badge = Box(content, "Badge", 190, 330, 120, 120, Palette.Sun, ImageShape.Circle);
+        var badge = Box(content, "Badge", 190, 346, 100, 100, Palette.Sun, ImageShape.Circle);
         badge.GetComponent<Image>()!.GradientTop = Palette.Lighter(Palette.Sun, 0.3f);
-        Ui.Icon(badge, Kit.Icons.Trophy, Ui.Place(0.5f, 0.5f, 70, 70));
-        Label(content, "Every word is in place.", 190, 244, 360, 36, TypeScale.Caption + 4, InkSoft, name: "Note");
-        var next = Button(content, "Next puzzle", last ? "All puzzles" : "Next puzzle", last ? Kit.Icons.Grid : Kit.Icons.Play, Palette.Mint, 190, 158, 340, 92);
+        Ui.Icon(badge, Kit.Icons.Trophy, Ui.Place(0.5f, 0.5f, 60, 60));
+        Label(content, "Every word is in place.", 190, 270, 360, 36, TypeScale.Caption + 4, InkSoft, name: "Note");
+        var next = Button(content, "Next puzzle", last ? "All puzzles" : "Next puzzle", last ? Kit.Icons.Grid : Kit.Icons.Play, Palette.Mint, 190, 196, 340, 88);
         if (last) next.OnClick.Add(() => s.Runtime.Scenes.Load("subsubmenu"));
         else next.OnClick.Add(() => s.Runtime.Scenes.Load(Name(level + 1)));
-        Button(content, "Play again", "Play again", Kit.Icons.Restart, Palette.Sky, 104, 46, 168, 76, TypeScale.Label).OnClick.Add(game.justLoadScene);
-        Button(content, "All puzzles", "Puzzles", Kit.Icons.Grid, Palette.Primary, 276, 46, 168, 76, TypeScale.Label).OnClick.Add(() => s.Runtime.Scenes.Load("subsubmenu"));
+        Button(content, "Play again", "Play again", Kit.Icons.Restart, Palette.Sky, 190, 112, 340, 68, TypeScale.Label + 2).OnClick.Add(game.justLoadScene);
+        if (!last)
+            Button(content, "All puzzles", "All puzzles", Kit.Icons.Grid, Palette.Primary, 190, 36, 340, 68, TypeScale.Label + 2).OnClick.Add(() => s.Runtime.Scenes.Load("subsubmenu"));
         panel.Add(new AudioSource { Clip = s.Runtime.GetSystem<SoundBank>().Get("win") });
         panel.Add<PlayWhenShown>();
         panel.Add(new wordPuzzleWon { level = level });

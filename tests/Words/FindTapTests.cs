@@ -220,4 +220,28 @@ public class FindTapTests
             if (i > 0) Assert.True(r.Buttons >= tapMeRounds_emoji.RoundAt(i - 1).Buttons);
         }
     }
+
+    [Fact]
+    public void The_picture_games_menu_opens_find_and_tap_whose_back_arrow_returns_there_and_home_leaves_the_word_games()
+    {
+        using var g = new TestGame();
+        WordScenes.Register(g.Rt.Scenes);
+        FindTapScene.Register(g.Rt.Scenes);
+        g.Scene("pmenu", _ => { });
+        g.Start("submenu");
+        g.Frames(1);
+        Button Named(string name) => g.Rt.FindObjectsOfType<Button>().Single(b => b.Object.Name == name);
+        Named("Button Find and tap").Click();
+        g.Frames(1);
+        Assert.Equal(FindTapScene.Name, g.Rt.Scenes.ActiveName);
+        Named("Button back").Click();
+        g.Frames(1);
+        Assert.Equal("submenu", g.Rt.Scenes.ActiveName);
+        g.Rt.Scenes.Load(FindTapScene.Name);
+        g.Frames(1);
+        Named("Button home").Click();
+        g.Frames(1);
+        Assert.Equal("pmenu", g.Rt.Scenes.ActiveName);
+        Assert.Equal(0, g.Rt.ErrorCount);
+    }
 }

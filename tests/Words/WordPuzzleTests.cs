@@ -158,4 +158,18 @@ public class WordPuzzleTests
             Assert.Equal(scene, rig.Rt.Scenes.ActiveName);
         }
     }
+
+    [Fact]
+    public void The_puzzle_menu_marks_the_solved_puzzles()
+    {
+        using var g = new TestGame();
+        WordScenes.Register(g.Rt.Scenes);
+        g.Rt.Settings.SetInt(Keys.WordPuzzleSolved(3), 1);
+        g.Rt.Settings.SetInt(Keys.WordPuzzleSolved(51), 1);
+        g.Start("subsubmenu");
+        g.Frames(1);
+        var marks = g.Rt.FindObjectsOfType<solvedPuzzleMark>();
+        Assert.Equal(WordPuzzles.All.Count, marks.Count);
+        Assert.Equal(new[] { 3, 51 }, marks.Where(m => m.mark!.ActiveSelf).Select(m => m.level));
+    }
 }
