@@ -69,6 +69,7 @@ public sealed class tapMeRounds_emoji : Component
 
     public void newGame()
     {
+        StopAllTasks(); // a next round still on its way would otherwise follow
         lives = Lives;
         showLives();
         losePanl?.SetActive(false);

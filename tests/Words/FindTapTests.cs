@@ -194,6 +194,13 @@ public class FindTapTests
         Assert.False(game.Rounds.losePanl.ActiveSelf);
         Assert.Equal((0, tapMeRounds_emoji.Lives), (game.Rounds.round, game.Rounds.lives));
         game.Dealt();
+
+        // "New game" in the pause after a win: the next round does not follow.
+        game.Tap(game.Target);
+        game.Manager.playBtn!.Click();
+        game.G.Seconds(2);
+        Assert.Equal(0, game.Rounds.round);
+        Assert.Equal(tapMeRounds_emoji.Rounds[0].Buttons, game.Buttons.Count);
     }
 
     [Fact]
