@@ -15,8 +15,8 @@ public sealed class tapMeRounds_emoji : Component
 {
     public enum State { Idle, Dealing, Playing, Between, Over }
 
-    /// <summary>The rounds, easy first: bigger boards, then closer look-alikes. After the last one the
-    /// last board stays and the hardest pairs come round again.</summary>
+    /// <summary>The rounds, easy first: bigger boards and closer look-alikes, letters and pictures.
+    /// After the last one the last board stays and the four hardest pairs come round again.</summary>
     public static readonly tapMeRound[] Rounds =
     {
         new(3, 3, "X", "O"),
@@ -24,14 +24,21 @@ public sealed class tapMeRounds_emoji : Component
         new(4, 4, "b", "d"),
         new(4, 5, "O", "0"),
         new(5, 5, "m", "rn"),
+        new(5, 5, Wink, Smile),
         new(5, 6, "p", "q"),
         new(5, 7, "I", "l"),
+        new(5, 7, Sad, Smile),
         new(6, 7, "8", "B"),
         new(6, 8, "rn", "m"),
+        new(6, 8, Smile, Wink),
         new(6, 8, "Q", "O"),
     };
 
     public const int Lives = 3;
+
+    /// <summary>Targets and decoys that the board shows as pictures differing by a detail: a smiling
+    /// face, the same face winking, the same face sad.</summary>
+    public const string Smile = "smile", Wink = "wink", Sad = "sad";
 
     public tapMeManager_emoji? manager;
     /// <summary>Where the buttons a round does not use wait (hidden).</summary>

@@ -35,6 +35,27 @@ public static class FindTapScene
         .Circle(new Vector2(0.46f, 0.54f), 0.08f)
         .Circle(new Vector2(0.8f, 0.18f), 0.13f, new Color(1, 1, 1, 0.85f));
 
+    static readonly Color FaceYellow = Color.FromHex("#FFD23F"), Feature = Color.FromHex("#3A2A12");
+
+    static VectorDrawing Face(string name, bool winking, bool sad)
+    {
+        var d = new VectorDrawing(name).Circle(new Vector2(0.5f, 0.5f), 0.45f, FaceYellow)
+            .Circle(new Vector2(0.35f, 0.6f), 0.065f, Feature);
+        if (winking) d.Stroke(0.07f, false, Feature, new Vector2(0.56f, 0.6f), new Vector2(0.73f, 0.6f));
+        else d.Circle(new Vector2(0.65f, 0.6f), 0.065f, Feature);
+        var mouth = new Vector2[7];
+        for (int i = 0; i < mouth.Length; i++)
+        {
+            float a = MathF.PI * (0.2f + 0.6f * i / (mouth.Length - 1));
+            mouth[i] = sad ? new Vector2(0.5f - 0.2f * MathF.Cos(a), 0.2f + 0.13f * MathF.Sin(a)) : new Vector2(0.5f - 0.2f * MathF.Cos(a), 0.42f - 0.15f * MathF.Sin(a));
+        }
+        return d.Stroke(0.07f, false, Feature, mouth);
+    }
+
+    /// <summary>The pictures of the picture rounds, by the text that names them.</summary>
+    static readonly string[] PictureNames = { tapMeRounds_emoji.Smile, tapMeRounds_emoji.Wink, tapMeRounds_emoji.Sad };
+    static readonly VectorDrawing[] Pictures = { Face("smile", false, false), Face("wink", true, false), Face("sad", false, true) };
+
     public static void Register(SceneLoader scenes) => scenes.Register(Name, AdPacing.Paced(Build));
 
     public static void Build(Scene s)
@@ -110,10 +131,14 @@ public static class FindTapScene
         var button = o.Add(new Button { PressedScale = 0.9f });
         var gloss = new UIRect { AnchorMin = new Vector2(0, 0.55f), AnchorMax = new Vector2(1, 1), SizeDelta = new Vector2(-10, -5), AnchoredPosition = new Vector2(0, -2.5f) };
         Ui.Child(o, "gloss", gloss).Add(new Image { Color = Color.White.WithAlpha(0.08f), Shape = ImageShape.RoundedRectangle, CornerRadius = 12, RaycastTarget = false });
-        Ui.Child(o, "text", UIRect.Stretch(6, 6, 6, 6)).Add(new Text
+        var text = Ui.Child(o, "text", UIRect.Stretch(6, 6, 6, 6)).Add(new Text
         {
             FontSize = 64, Bold = true, Color = Paper, BestFit = true, MinSize = 14, MaxSize = 64, Wrap = false,
         });
+        var pictureObject = Ui.Child(o, "picture", UIRect.Stretch(7, 7, 7, 7));
+        var image = pictureObject.Add(new VectorImage { Color = Color.White });
+        pictureObject.SetActive(false);
+        o.Add(new BoardPicture { text = text, picture = image, names = PictureNames, drawings = Pictures });
         button.OnClick.Add(() => rounds.tapped(o));
     }
 

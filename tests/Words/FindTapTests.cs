@@ -251,4 +251,30 @@ public class FindTapTests
         Assert.Equal("pmenu", g.Rt.Scenes.ActiveName);
         Assert.Equal(0, g.Rt.ErrorCount);
     }
+
+    [Fact]
+    public void A_picture_round_shows_its_target_and_decoys_as_pictures_and_is_judged_by_their_names()
+    {
+        using var game = new Game();
+        int index = Array.FindIndex(tapMeRounds_emoji.Rounds, r => r.Target == tapMeRounds_emoji.Wink);
+        game.Rounds.startRound(index);
+        game.Dealt();
+        game.G.Frames(1);
+        Assert.Equal("Find and tap : wink", game.Manager.displayText!.Value);
+        foreach (var b in game.Buttons)
+        {
+            var picture = b.GetComponent<BoardPicture>()!;
+            Assert.True(picture.picture!.Object.ActiveSelf);
+            Assert.False(picture.text!.Enabled);
+        }
+        var drawn = game.Buttons.Select(b => b.GetComponent<BoardPicture>()!.picture!.Drawing!.Name).ToList();
+        Assert.Single(drawn, n => n == "wink");
+        game.Tap(game.Target);
+        Assert.Equal(tapMeRounds_emoji.State.Between, game.Rounds.state);
+
+        game.Rounds.startRound(0);
+        game.Dealt();
+        game.G.Frames(1);
+        Assert.All(game.Buttons, b => Assert.False(b.GetComponent<BoardPicture>()!.picture!.Object.ActiveSelf));
+    }
 }
