@@ -15,9 +15,18 @@ public class TapAndPuzzleMonkeyTests
     [InlineData("wordpuzzle1")]
     [InlineData("wordpuzzle26")]
     [InlineData("wordpuzzle51")]
-    public void A_monkey_finds_no_fault_in_find_and_tap_or_a_word_puzzle(string scene)
+    public void A_monkey_finds_no_fault_in_find_and_tap_or_a_word_puzzle(string scene) => Play(scene, new[] { 1, 2, 3 }, 3000);
+
+    public static TheoryData<int> Levels() => new(Enumerable.Range(1, WordPuzzles.All.Count));
+
+    /// <summary>A shorter run on every puzzle, with seeds of its own.</summary>
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void A_monkey_finds_no_fault_in_any_word_puzzle(int level) => Play(WordScenes.PuzzleScene(level), new[] { 4, 5 }, 2000);
+
+    static void Play(string scene, int[] seeds, int frames)
     {
-        foreach (int seed in new[] { 1, 2, 3 })
+        foreach (int seed in seeds)
         {
             var rng = new RandomSource(seed);
             using var rt = new Runtime(new RuntimeOptions
@@ -31,13 +40,13 @@ public class TapAndPuzzleMonkeyTests
             WordScenes.Register(rt.Scenes);
             FindTapScene.Register(rt.Scenes);
             rt.Start(scene);
-            for (int f = 0; f < 3000; f++)
+            for (int f = 0; f < frames; f++)
             {
                 rt.Step();
                 if (rt.Scenes.ActiveName != scene && !rt.Scenes.IsLoadPending) rt.Scenes.Load(scene);
             }
             Assert.True(rt.ErrorCount == 0, $"{scene}, seed {seed}: " + string.Join("\n", rt.Log.Lines.Where(l => l.Level == LogLevel.Error).Select(l => l.Text).Take(3)));
-            Assert.Equal(3000, rt.Time.FrameCount);
+            Assert.Equal(frames, rt.Time.FrameCount);
         }
     }
 }
