@@ -56,12 +56,16 @@ public static class FindTapScene
     static readonly string[] PictureNames = { tapMeRounds_emoji.Smile, tapMeRounds_emoji.Wink, tapMeRounds_emoji.Sad };
     static readonly VectorDrawing[] Pictures = { Face("smile", false, false), Face("wink", true, false), Face("sad", false, true) };
 
+    /// <summary>Back to the picture-games menu; opened directly, with no word-game content yet (which
+    /// that menu's games need), to the word games' entry, which fetches it.</summary>
+    static string BackTarget => GameManager_emoji.gm_emoji_instance is { Object.IsDestroyed: false } ? "submenu" : "wordgames";
+
     public static void Register(SceneLoader scenes) => scenes.Register(Name, AdPacing.Paced(Build));
 
     public static void Build(Scene s)
     {
         var canvas = Ui.Screen(s);
-        Back(canvas).OnClick.Add(() => s.Runtime.Scenes.Load("submenu"));
+        Back(canvas).OnClick.Add(() => s.Runtime.Scenes.Load(BackTarget));
         Home(s, canvas);
         var sounds = s.Runtime.GetSystem<SoundBank>();
         var manager = new tapMeManager_emoji { s = "X", os = "O" };
@@ -152,7 +156,7 @@ public static class FindTapScene
         rounds.loseNote = Label(content, "", 190, 226, 370, 36, TypeScale.Caption + 2, InkSoft, name: "Note");
         Button(content, "Play again", "Play again", Kit.Icons.Restart, Palette.Mint, 190, 138, 340, 92).OnClick.Add(rounds.newGame);
         Button(content, "Menu", "Menu", Kit.Icons.Grid, Palette.Primary, 190, 38, 340, 76, TypeScale.Label + 2)
-            .OnClick.Add(() => s.Runtime.Scenes.Load("submenu"));
+            .OnClick.Add(() => s.Runtime.Scenes.Load(BackTarget));
         panel.SetActive(false);
         rounds.losePanl = panel;
     }

@@ -235,9 +235,20 @@ public class FindTapTests
         WordScenes.Register(g.Rt.Scenes);
         FindTapScene.Register(g.Rt.Scenes);
         g.Scene("pmenu", _ => { });
-        g.Start("submenu");
+        g.Start(FindTapScene.Name);
         g.Frames(1);
         Button Named(string name) => g.Rt.FindObjectsOfType<Button>().Single(b => b.Object.Name == name);
+
+        // Opened directly, before any word-game content: back leads to the word games' entry.
+        Named("Button back").Click();
+        Assert.Equal("wordgames", g.Rt.Scenes.PendingName);
+        g.Rt.Scenes.Load("submenu");
+        g.Frames(1);
+
+        var holder = g.Rt.CreateObject("GameManager_emoji");
+        holder.Tag = "deleteme";
+        holder.Add(new GameManager_emoji { Enabled = false });
+        g.Rt.Scenes.KeepAcrossLoads(holder);
         Named("Button Find and tap").Click();
         g.Frames(1);
         Assert.Equal(FindTapScene.Name, g.Rt.Scenes.ActiveName);
@@ -249,6 +260,7 @@ public class FindTapTests
         Named("Button home").Click();
         g.Frames(1);
         Assert.Equal("pmenu", g.Rt.Scenes.ActiveName);
+        Assert.True(holder.IsDestroyed);
         Assert.Equal(0, g.Rt.ErrorCount);
     }
 
@@ -277,4 +289,5 @@ public class FindTapTests
         game.G.Frames(1);
         Assert.All(game.Buttons, b => Assert.False(b.GetComponent<BoardPicture>()!.picture!.Object.ActiveSelf));
     }
+
 }
