@@ -47,10 +47,10 @@ public static class WordPuzzleScene
         var board = Board(s);
         var canvas = Ui.Canvas(s, "Canvas");
         Header(s, canvas, level);
-        var chips = Chips(canvas, words);
+        var manager = s.Create("j8i1");
+        var chips = Chips(canvas, words, layout, manager);
 
         var panels = Ui.Canvas(s, "Panels", sortingOrder: 10);
-        var manager = s.Create("j8i1");
         var game = new j8i1 { data = layout, friend = board };
         var win = WinPanel(s, panels, level, game);
         game.winPanl = win;
@@ -130,8 +130,9 @@ public static class WordPuzzleScene
     }
 
     /// <summary>The words to make, as white chips under the board, in rows that fit the screen.</summary>
-    static SceneObject Chips(SceneObject canvas, string[] words)
+    static SceneObject Chips(SceneObject canvas, string[] words, ArrayLayouti1 layout, SceneObject tiles)
     {
+        var runs = Runs(layout);
         const float h = 46, gap = 10, maxRow = 500;
         var root = Ui.Child(canvas, "words", At(W / 2, 0, W, 0));
         var rows = new List<List<(string Word, float Width)>> { new() };
@@ -153,12 +154,37 @@ public static class WordPuzzleScene
             {
                 var chip = Ui.Child(root, "word " + word, At(x + width / 2, y, width, h));
                 Ui.Child(chip, "shadow", UIRect.Stretch(-2, -2, -6, 2)).Add(new Image { Color = Palette.Shadow, Shape = ImageShape.RoundedRectangle, CornerRadius = h / 2, Softness = 8, RaycastTarget = false });
-                Ui.Child(chip, "face", UIRect.Stretch()).Add(new Image { Color = Palette.PaperShade, GradientTop = Paper, Shape = ImageShape.RoundedRectangle, CornerRadius = h / 2, RaycastTarget = false });
-                Label(chip, word, width / 2, h / 2, width - 16, h - 8, 26, Ink, bold: true, name: "Word");
+                var face = Ui.Child(chip, "face", UIRect.Stretch()).Add(new Image { Color = Palette.PaperShade, GradientTop = Paper, Shape = ImageShape.RoundedRectangle, CornerRadius = h / 2, RaycastTarget = false });
+                var label = Label(chip, word, width / 2, h / 2, width - 16, h - 8, 26, Ink, bold: true, name: "Word");
+                int run = runs.FindIndex(p => p.Word == word);
+                var cells = run < 0 ? Array.Empty<Vector3>() : runs[run].Cells;
+                if (run >= 0) runs.RemoveAt(run);
+                chip.Add(new WordChip { cells = cells, tiles = tiles, face = face, label = label });
                 x += width + gap;
             }
         }
         return root;
+    }
+
+    /// <summary>The across and down runs of two or more cells of a grid: their letters and cell places.</summary>
+    static List<(string Word, Vector3[] Cells)> Runs(ArrayLayouti1 layout)
+    {
+        var runs = new List<(string, Vector3[])>();
+        const int n = ArrayLayouti1.Size;
+        foreach (bool across in new[] { true, false })
+            for (int line = 0; line < n; line++)
+            {
+                var cells = new List<(int R, int C)>();
+                for (int i = 0; i <= n; i++)
+                {
+                    int r = across ? line : i, c = across ? i : line;
+                    if (i < n && layout.Cell(r, c).Length > 0) { cells.Add((r, c)); continue; }
+                    if (cells.Count >= 2)
+                        runs.Add((string.Concat(cells.Select(p => layout.Cell(p.R, p.C).ToUpperInvariant())), cells.Select(p => CellPosition(p.R, p.C)).ToArray()));
+                    cells.Clear();
+                }
+            }
+        return runs;
     }
 
     static SceneObject WinPanel(Scene s, SceneObject canvas, int level, j8i1 game)

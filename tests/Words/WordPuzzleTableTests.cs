@@ -1,4 +1,5 @@
 using Minigames.Frame;
+using Minigames.Scenes.Kit;
 using Minigames.Scenes.Words;
 
 namespace Minigames.Tests.Words;
@@ -64,6 +65,10 @@ public class WordPuzzleTableTests
         rig.Game.FramesUntil(() => rig.WinPanel.ActiveSelf, 300);
         Assert.True(swaps < rig.Tiles.Count, $"{swaps} swaps for {rig.Tiles.Count} tiles");
         Assert.Equal(1, rig.Rt.Settings.GetInt(Keys.WordPuzzleSolved(level)));
+        // Every word's chip has turned once its word stood complete.
+        var chips = rig.Rt.FindObjectsOfType<WordChip>();
+        Assert.Equal(WordPuzzles.All[level - 1].Words.Length, chips.Count);
+        Assert.All(chips, c => Assert.Equal(Palette.Mint, c.face!.Color));
         Assert.Equal(0, rig.Rt.ErrorCount);
     }
 }
