@@ -28,5 +28,6 @@ public static class Benchmarks
         ("merge", MergeBench.Run),
         ("barrelhit", BarrelHitBench.Run),
         ("pipes", PipesBench.Run),
+        ("tapwords", TapWordsBench.Run),
     };
 }
