@@ -20,6 +20,8 @@ public static class Benchmarks
         ("core", CoreBench.Run),
         ("words", WordsBench.Run),
         ("pairs", PairsBench.Run),
+        ("pictureword", PictureWordBench.Run),
+        ("picturegames", PictureGamesBench.Run),
         ("settings", SettingsBench.Run),
         ("window", WindowBench.Run),
         ("physics", PhysicsBench.Run),
@@ -27,5 +29,6 @@ public static class Benchmarks
         ("barrelhit", BarrelHitBench.Run),
         ("pipes", PipesBench.Run),
         ("tricks", TricksBench.Run),
+        ("tapwords", TapWordsBench.Run),
     };
 }
