@@ -10,9 +10,9 @@ namespace Minigames.Games.Tricks;
 /// a spin about the object's own depth axis and reverses the spin's direction. Either lasts while the
 /// hold lasts, at 100 degrees a second. A press exactly at half width starts neither.
 ///
-/// Children 0 to 2 show the direction: child 0's sprite while the last swing ran clockwise-about-z
-/// positive (so the next runs the other way), child 1's after a negative one, child 2's while a swing
-/// is under way. The keyboard holds the two halves too: <see cref="LeftKey"/> for the left,
+/// Children 0 to 2 show the direction: after a release, child 0's sprite when the last swing ran
+/// anticlockwise (the next press swings clockwise), child 1's otherwise; child 2's while a swing is
+/// under way, the pointer on the swing half. The keyboard holds the two halves too: <see cref="LeftKey"/> for the left,
 /// <see cref="RightKey"/> for the right. A press that lands on a button is the button's, not a hold.
 /// Touching an "enemy" reloads the level; touching "Finish" wins it (<see cref="Won"/>).
 /// </summary>
