@@ -103,7 +103,7 @@ public static class CutLevelScene
             float d = radius * (k % 2 == 0 ? 0.45f : 0.3f);
             drop.Add(new Sprite { Shape = SpriteShape.Circle, Size = new Vector2(d, d), Color = skin.WithAlpha(0.85f), SortingOrder = 4 });
         }
-        splash.Add(new TrickPulse { amount = 0.25f, period = 0.8f });
+        splash.Add(new TrickSplash());
         splash.SetActive(false);
         pieces[2] = splash;
         whole.Add(new plrDie { p1 = pieces[0], p2 = pieces[1], p3 = pieces[2] });
@@ -126,7 +126,7 @@ public static class CutLevelScene
         k.Tag = TrickTags.Enemy;
         k.Add(new Body3D { Type = BodyType.Kinematic });
         k.Add(new BoxArea3D { Size = new Vector3(0.18f, 1.4f, 1.2f) });
-        k.Add(new Trail { Lifetime = 0.18f, StartWidth = 0.28f, EndWidth = 0, StartColor = Color.White.WithAlpha(0.9f), EndColor = Color.White.WithAlpha(0), SortingOrder = 20 });
+        k.Add(new Trail { Lifetime = 0.15f, StartWidth = 0.14f, EndWidth = 0, StartColor = Color.White.WithAlpha(0.7f), EndColor = Color.White.WithAlpha(0), SortingOrder = 20 });
         var blade = s.Create("Blade", k);
         blade.Add(new Sprite { Shape = SpriteShape.Polygon, Points = new[] { new Vector2(-0.08f, -0.5f), new Vector2(0.08f, -0.5f), new Vector2(0.06f, 0.5f), new Vector2(0, 0.7f), new Vector2(-0.06f, 0.5f) }, Color = TrickLook.Steel, SortingOrder = 21 });
         var handle = s.Create("Handle", k);
