@@ -71,6 +71,15 @@ public abstract class HalfHoldControl : Component
     void ReadHold(out bool down, out bool up, out float x)
     {
         var input = Input;
+        if (!input.MayRead)
+        {
+            // A panel came up in front (the quit confirmation): a hold under way ends there.
+            down = false;
+            up = gogo || gogo1;
+            _key = Key.None;
+            x = input.PointerPosition.X;
+            return;
+        }
         down = input.PointerDown && !OnButton();
         up = input.PointerUp;
         if (_key == Key.None)
@@ -78,7 +87,7 @@ public abstract class HalfHoldControl : Component
             if (input.KeyPressed(LeftKey)) { _key = LeftKey; down = true; }
             else if (input.KeyPressed(RightKey)) { _key = RightKey; down = true; }
         }
-        else if (input.KeyReleased(_key) || !input.MayRead)
+        else if (input.KeyReleased(_key))
         {
             up = true;
             x = KeyX(_key);

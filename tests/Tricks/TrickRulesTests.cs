@@ -135,6 +135,25 @@ public class TrickRulesTests
         Assert.Equal(100f, Turn(player), 2); // 50° with the swing, 50° of spin
     }
 
+    [Fact]
+    public void A_panel_in_front_ends_the_hold_under_way()
+    {
+        var (game, control, player) = HoldRig(false);
+        using var _ = game;
+        var panel = game.Rt.CreateObject("Quit panel");
+        panel.SetActive(false);
+        panel.Add(new ModalLayer());
+        game.Input.Press(new Vector2(Left, 300));
+        game.Frames(30);
+        panel.SetActive(true);
+        game.Frames(30);
+        Assert.False(control.gogo);
+        Assert.Equal(-40f, AngleAboutOrigin(player), 2); // half a second of swing, then nothing
+        panel.SetActive(false);
+        game.Frames(30);
+        Assert.Equal(-40f, AngleAboutOrigin(player), 2); // still held, but a hold needs a new press
+    }
+
     /// <summary>A move1 level at build index <paramref name="index"/> whose player starts touching a
     /// box tagged <paramref name="tag"/>.</summary>
     static (TestGame Game, SceneObject Win) TouchRig(int index, string tag, int stored)
