@@ -50,16 +50,16 @@ public static class TrickSeries1
         return list.ToArray();
     }
 
-    static readonly Vector2 P0 = new(0, 0), P1 = new(0, -0.6f), P2 = new(0, -0.3f), P3 = new(0, -0.2f), P4 = new(0, -0.4f);
+    static readonly Vector2 P0 = new(0, 0), P1 = new(0, -0.8f), P2 = new(0, -0.3f), P3 = new(0, -0.2f), P4 = new(0, -0.4f);
 
     public static readonly IReadOnlyList<HoldLevel> All = new[]
     {
-        new HoldLevel("First swing", "Hold the left side to swing the key to the lock", TrickThemes.Morning, PieceKind.Key,
+        new HoldLevel("First swing", "Hold the left side to swing the key to the star", TrickThemes.Morning, PieceKind.Key,
             P0, new Vector2(0, -2), 0, 1.6f, TrickGeometry.Around(P0, 0, 2), 0.42f,
             Join(Spikes(P0, 135, 2.1f, 1.2f, -45), Spikes(P0, -135, 2.1f, 1.0f, 45)),
             new[] { L(80) }),
         new HoldLevel("Stand tall", "Hold the right side to spin the rod", TrickThemes.Sunset, PieceKind.Rod,
-            P1, new Vector2(0, -2.4f), 0, 1.8f, TrickGeometry.Around(P1, 90, 3.0f), 0.38f,
+            P1, new Vector2(0, -2.6f), 0, 1.8f, TrickGeometry.Around(P1, 90, 3.0f), 0.38f,
             Join(Barrier(P1, 180, 1.8f, 1.3f)),
             new[] { R(54), L(115) }),
         new HoldLevel("The other way", "Each new press swings the other way", TrickThemes.Meadow, PieceKind.Buddy,
@@ -78,7 +78,7 @@ public static class TrickSeries1
             P4, new Vector2(0, -2.4f), 0, 1.6f, TrickGeometry.Around(P4, 90, 2.95f), 0.38f,
             Join(Laser(P4, 0, 0.9f, 2.75f, 1.2f, 1.2f, 0), Barrier(P4, 180, 2, 1.3f)),
             new[] { R(54), L(115) }),
-        new HoldLevel("Inside job", "The lock sits close to the bolt", TrickThemes.Forest, PieceKind.Rod,
+        new HoldLevel("Inside job", "The star sits close to the bolt", TrickThemes.Forest, PieceKind.Rod,
             P3, new Vector2(0, -2.1f), 90, 1.8f, TrickGeometry.Around(P3, 175, 0.7f), 0.4f,
             Join(Pass(P3, -135, 1.1f, 2.7f, 0.6f), Saw(P3, -30, 1.9f), Spikes(P3, 100, 2.3f, 1.0f, 280)),
             new[] { R(54), L(1, 12), L(58), R(54) }),
@@ -86,7 +86,7 @@ public static class TrickSeries1
             P2, new Vector2(0, -2.3f), 0, 1.4f, TrickGeometry.Around(P2, 180, 2), 0.42f,
             Join(Laser(P2, 0, 1.0f, 2.7f, 1, 1, 0), PatrolSaw(P2, 90, 2, 3.6f, 4, 0.5f), Barrier(P2, -150, 2, 1.1f)),
             new[] { Wait(36), L(180) }),
-        new HoldLevel("Spike crown", "Flat through the pass, upright at the lock", TrickThemes.Lava, PieceKind.Wrench,
+        new HoldLevel("Spike crown", "Flat through the pass, upright at the star", TrickThemes.Lava, PieceKind.Wrench,
             P3, new Vector2(0, -2.2f), 90, 1.6f, TrickGeometry.Around(P3, 135, 2.9f), 0.38f,
             Join(Pass(P3, -30, 1.15f, 2.75f, 0.65f), Laser(P3, 45, 0.9f, 2.7f, 1.2f, 1.2f, 1.85f), Saw(P3, -150, 2)),
             new[] { R(54), L(135), R(54) }),
