@@ -50,7 +50,7 @@ public static class TrickSeries1
         return list.ToArray();
     }
 
-    static readonly Vector2 P0 = new(0, 0), P1 = new(0, -0.8f), P2 = new(0, -0.3f), P3 = new(0, -0.2f), P4 = new(0, -0.4f);
+    static readonly Vector2 P0 = new(0, 0), P1 = new(0, -0.8f), P2 = new(0, -0.3f), P3 = new(0, -0.2f), P4 = new(0, -0.7f);
 
     public static readonly IReadOnlyList<HoldLevel> All = new[]
     {
@@ -75,7 +75,7 @@ public static class TrickSeries1
             Join(PatrolSaw(P3, 0, 2.2f, 3.6f, 4, 0.5f), Barrier(P3, 180, 2.2f, 1.2f)),
             new[] { Wait(60), L(115) }),
         new HoldLevel("Blink", "Slip past while the laser is off", TrickThemes.Neon, PieceKind.Key,
-            P4, new Vector2(0, -2.4f), 0, 1.6f, TrickGeometry.Around(P4, 90, 2.95f), 0.38f,
+            P4, new Vector2(0, -2.7f), 0, 1.6f, TrickGeometry.Around(P4, 90, 2.95f), 0.38f,
             Join(Laser(P4, 0, 0.9f, 2.75f, 1.2f, 1.2f, 0), Barrier(P4, 180, 2, 1.3f)),
             new[] { R(54), L(115) }),
         new HoldLevel("Inside job", "The star sits close to the bolt", TrickThemes.Forest, PieceKind.Rod,
