@@ -46,6 +46,26 @@ public class TrickLevelTests
     }
 
     [Fact]
+    public void The_win_panels_next_button_opens_the_next_level_through_the_loading_bar_and_replay_reloads()
+    {
+        using var replay = new TrickReplay(TrickLevels.Name(1, 1));
+        replay.Play(TrickSeries1.All[0].Solution);
+        Assert.True(replay.Won);
+        var panel = replay.WinPanel!;
+        panel.Find("Panel")!.GetComponentsInChildren<Minigames.Platform.Button>().Single(b => b.Object.Name == "Next").Click();
+        replay.Game.FramesUntil(() => replay.Rt.Scenes.ActiveIndex == TrickLevels.Series1Index(2), max: 400);
+        Assert.Equal(TrickLevels.Name(1, 2), replay.Rt.Scenes.ActiveName);
+        replay.Game.Frames(2);
+
+        var again = replay.Rt.FindObjectsOfType<relod>().First(r => r.Object.Name == "Replay");
+        var piece = replay.Rt.FindObjectsOfType<HalfHoldControl>().Single().Object;
+        again.GetComponent<Minigames.Platform.Button>()!.Click();
+        replay.Game.Frames(2);
+        Assert.True(piece.IsDestroyed);
+        Assert.Equal(TrickLevels.Name(1, 2), replay.Rt.Scenes.ActiveName);
+    }
+
+    [Fact]
     public void The_mirrored_extra_is_won_by_its_solution_and_records_nothing()
     {
         using var replay = new TrickReplay(TrickLevels.Name(0, 1));
