@@ -84,9 +84,11 @@ public sealed class GameManager_emoji : Component
             yield return Wait.EndOfFrame;
             string body = request.Succeeded ? request.Text : "";
             string why = request.Succeeded ? "" : request.Error;
-            if (request.Succeeded && ContentDocument.TryAccept(body, out var downloaded, out why))
+            if (request.Succeeded && ContentDocument.TryAccept(body, storedOrNull(), out var downloaded, out var report, out why))
             {
-                Settings.SetString(WordKeys.MainJson, body);
+                foreach (var w in report.Warnings) Log.Warning(w);
+                // A document taken in part is stored as read, so the stored copy only ever holds good rows.
+                Settings.SetString(WordKeys.MainJson, report.Whole ? body : ContentDocument.ToJson(downloaded));
                 document = downloaded;
             }
             else
@@ -115,6 +117,9 @@ public sealed class GameManager_emoji : Component
         Scenes.Load("words");
     }
 
+    ListItem? storedOrNull()
+        => ContentDocument.TryParse(Settings.GetString(WordKeys.MainJson), out var stored, out _) ? stored : null;
+
     /// <summary>The stored copy, read leniently; the built-in document if the stored copy cannot be read at all.</summary>
     ListItem storedDocument()
     {
@@ -125,21 +130,15 @@ public sealed class GameManager_emoji : Component
         return new ListItem();
     }
 
-    /// <summary>Appends every sheet's rows to its lists, sheet by sheet in the fixed order.</summary>
+    /// <summary>Appends every sheet's good rows to its lists, sheet by sheet in the fixed order; bad rows
+    /// are skipped (one warning per sheet), so the lists of one sheet stay parallel.</summary>
     public void fillLists(ListItem doc)
     {
-        foreach (var (name, rows, columns) in ContentDocument.Sheets)
-        {
-            var sheet = rows(doc);
-            if (sheet == null) { Log.Warning($"The content document has no sheet \"{name}\"; it counts as empty."); continue; }
-            int skipped = 0;
-            foreach (var row in sheet)
-            {
-                if (!ContentDocument.IsWhole(row, columns)) { skipped++; continue; }
-                fileRow(name, row!);
-            }
-            if (skipped > 0) Log.Warning($"{skipped} row(s) of \"{name}\" lack one of {string.Join(", ", columns)} and were skipped.");
-        }
+        var good = ContentDocument.GoodRows(doc, out var report);
+        foreach (var w in report.Warnings) Log.Warning(w);
+        foreach (var sheet in ContentDocument.Sheets)
+            foreach (var row in sheet.Rows(good) ?? Array.Empty<Values>())
+                fileRow(sheet.Name, row);
     }
 
     void fileRow(string sheet, Values r)

@@ -12,6 +12,7 @@ public sealed class LocalContentServer : IDisposable
 {
     static readonly object Gate = new();
     static readonly Dictionary<string, LocalContentServer> Shared = new();
+    static readonly HashSet<int> Running = new();
 
     readonly HttpListener _listener;
     readonly ContentFiles _files;
@@ -24,6 +25,7 @@ public sealed class LocalContentServer : IDisposable
         _listener = new HttpListener();
         _listener.Prefixes.Add($"http://127.0.0.1:{port}/");
         _listener.Start();
+        lock (Gate) Running.Add(port);
         _ = Task.Run(AcceptLoop);
     }
 
@@ -52,6 +54,13 @@ public sealed class LocalContentServer : IDisposable
             if (!Shared.TryGetValue(key, out var s)) Shared[key] = s = Start(key);
             return s;
         }
+    }
+
+    /// <summary>Whether <paramref name="port"/> on 127.0.0.1 is one of this process's content servers
+    /// (their port is new every run, so what they serve is known by name, not by address).</summary>
+    public static bool IsRunningOn(int port)
+    {
+        lock (Gate) return Running.Contains(port);
     }
 
     public static int FreePort()
@@ -105,6 +114,7 @@ public sealed class LocalContentServer : IDisposable
         try { _listener.Stop(); _listener.Close(); } catch (ObjectDisposedException) { }
         lock (Gate)
         {
+            Running.Remove(Port);
             foreach (var (k, v) in Shared) if (v == this) { Shared.Remove(k); break; }
         }
     }
