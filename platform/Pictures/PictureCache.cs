@@ -100,7 +100,8 @@ internal sealed class PictureCache
             {
                 if (total <= DiskBudget) break;
                 if (f.FullName == keep) continue;
-                try { f.Delete(); total -= f.Length; }
+                long length = f.Length;
+                try { f.Delete(); total -= length; }
                 catch (Exception ex) when (ex is IOException or UnauthorizedAccessException) { /* in use: next time */ }
             }
         }
