@@ -35,6 +35,46 @@ public sealed class GameManager_emoji : Component
 
     /// <summary>The scene the holder started in; "words" opens only while the player is still there.</summary>
     string _entryScene = "";
+    /// <summary>Made on the spot for a scene opened directly: the lists come from the stored copy at
+    /// once, nothing is downloaded and no scene is opened.</summary>
+    bool _onTheSpot;
+
+    /// <summary>The four modes the download task draws from.</summary>
+    public static readonly string[] PictureModes = { "emoji", "emojipzl", "emojipzl2", "emojihalf" };
+
+    /// <summary>
+    /// The holder a word-game scene needs, for a scene opened directly (not through the entry scene):
+    /// the live holder of this runtime if there is one, else one made on the spot, as the entry scene
+    /// would, with its lists filled at once from the stored copy (seeded with the built-in document on
+    /// the very first start) and <paramref name="mode"/> as its mode (null: one of the four picture
+    /// modes, drawn as the download task draws it). Call it while building the scene.
+    /// </summary>
+    public static GameManager_emoji ForScene(Scene scene, string? mode)
+    {
+        var rt = scene.Runtime;
+        if (gm_emoji_instance is { Object: { IsDestroyed: false } o } live && o.Runtime == rt) return live;
+        var obj = scene.Create("GameManager_emoji");
+        obj.Tag = "deleteme";
+        var holder = obj.Add(new GameManager_emoji { s = BuiltInDocument(rt), _onTheSpot = true });
+        holder.seedStoredCopy();
+        holder.fillLists(holder.storedDocument());
+        holder.ListsFilled = true;
+        holder.myGame = mode ?? PictureModes[rt.Random.Range(0, 3)];
+        rt.Log.Info($"\"{scene.Name}\" was opened without the word-game content; it was read from the stored copy.");
+        return holder;
+    }
+
+    /// <summary>The built-in document that ships in the content folder (content/words.json).</summary>
+    public static string BuiltInDocument(Runtime rt)
+    {
+        var file = Path.Combine(rt.GetSystem<ContentAddresses>().Folder, "words.json");
+        try { return File.ReadAllText(file); }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            rt.Log.Error($"The built-in content document {file} cannot be read: {ex.Message}");
+            return "";
+        }
+    }
 
     protected override void OnCreated()
     {
@@ -52,14 +92,18 @@ public sealed class GameManager_emoji : Component
 
     protected override void OnStarted()
     {
+        if (_onTheSpot) return;
         _entryScene = Scenes.ActiveName;
-        if (Settings.GetString(WordKeys.JsonDownloaded) != "yes")
-        {
-            Settings.SetString(WordKeys.JsonDownloaded, "yes");
-            Settings.SetString(WordKeys.MainJson, s);
-        }
+        seedStoredCopy();
         myGame = "none";
         StartTask(downloadJson(), nameof(downloadJson));
+    }
+
+    void seedStoredCopy()
+    {
+        if (Settings.GetString(WordKeys.JsonDownloaded) == "yes") return;
+        Settings.SetString(WordKeys.JsonDownloaded, "yes");
+        Settings.SetString(WordKeys.MainJson, s);
     }
 
     protected override void OnDestroyed()
@@ -100,13 +144,7 @@ public sealed class GameManager_emoji : Component
         fillLists(document ?? storedDocument());
         ListsFilled = true;
 
-        myGame = Random.Range(0, 3) switch
-        {
-            0 => "emoji",
-            1 => "emojipzl",
-            2 => "emojipzl2",
-            _ => "emojihalf",
-        };
+        myGame = PictureModes[Random.Range(0, 3)];
         // The player may have left the entry scene while the document was on its way (the quit
         // confirmation's "Main menu"); the content stays ready, but nobody is taken back in.
         if (Scenes.ActiveName != _entryScene || this.Flow().IsBusy)
