@@ -84,6 +84,8 @@ public static class FrameLook
     public static SceneObject LoadingPanel(SceneObject parent, string caption = "Loading")
     {
         var panel = Ui.Child(parent, "Loading", UIRect.Stretch());
+        // Nothing behind a running bar takes a press or a key: there is nowhere else to go meanwhile.
+        panel.Add(new ModalLayer());
         var back = Ui.Child(panel, "Backdrop", UIRect.Stretch());
         back.Add(new Image { Color = Palette.Dim });
         Card(back, W / 2, H / 2, 440, 270);
