@@ -123,7 +123,8 @@ public class PictureCacheTests
             Assert.Equal("network", r.Source);
             Assert.Equal(2, server.Hits("/p.png"));
             Assert.True(g.Rt.Log.Contains("could not be read"));
-            g.PumpUntil(() => new FileInfo(g.Rt.GetSystem<ImageFetcher>().CacheFileOf(url)!).Length > 5);
+            var file = new FileInfo(g.Rt.GetSystem<ImageFetcher>().CacheFileOf(url)!);
+            g.PumpUntil(() => { file.Refresh(); return file.Exists && file.Length > 5; }); // cached again, whole
         }
     }
 }
