@@ -40,8 +40,8 @@ public sealed class tiny1GameManager_emoji : Component
     /// <summary>Optional: where the player reads that some pictures stand in or are missing.</summary>
     public Text? pictureNotice;
 
-    public const string FallbackNotice = "Some pictures could not be downloaded: showing the built-in ones.";
-    public const string WordNotice = "Some pictures could not be loaded: their words are shown instead.";
+    public const string FallbackNotice = "Could not download pictures: showing built-in ones";
+    public const string WordNotice = "Some pictures are missing: showing their words";
 
     public const int Rows = 4;
     static readonly float[] RowHeights = { 2.4f, 0.8f, -0.8f, -2.4f };

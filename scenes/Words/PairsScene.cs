@@ -147,7 +147,7 @@ public static class PairsScene
         hint.Color = Color.White.WithAlpha(0.85f);
         hint.Object.Add<ModeHint>();
 
-        game.pictureNotice = Ui.Label(canvas, "", UIRect.At(new Vector2(0.5f, 0), new Vector2(480, 30), new Vector2(0, 112)), TypeScale.Caption - 2);
+        game.pictureNotice = Ui.Label(canvas, "", UIRect.At(new Vector2(0.5f, 0), new Vector2(500, 28), new Vector2(0, 20)), TypeScale.Caption - 2);
         game.pictureNotice.Color = Color.White.WithAlpha(0.9f);
         game.pictureNotice.ShadowColor = Palette.TextShadow;
     }
