@@ -30,6 +30,9 @@ public sealed class LocalContentServer : IDisposable
     }
 
     public int Port { get; }
+    int _requests;
+    /// <summary>Requests answered so far (any path, any outcome).</summary>
+    public int RequestCount => Volatile.Read(ref _requests);
     /// <summary>"http://127.0.0.1:PORT/"</summary>
     public string BaseAddress => $"http://127.0.0.1:{Port}/";
     public string Folder => _files.Root;
@@ -87,6 +90,7 @@ public sealed class LocalContentServer : IDisposable
     async Task Answer(HttpListenerContext ctx)
     {
         var res = ctx.Response;
+        Interlocked.Increment(ref _requests);
         try
         {
             var answer = _files.Resolve(ctx.Request.HttpMethod, Uri.UnescapeDataString(ctx.Request.Url?.AbsolutePath ?? ""));

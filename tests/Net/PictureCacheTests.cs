@@ -49,6 +49,7 @@ public class PictureCacheTests
                 Assert.Equal("disk", r.Source);
             }
             Assert.Equal(2, CacheFiles(data.Path).Length); // one copy each, not one per port
+            Assert.Equal(0, server.RequestCount);
         }
     }
 

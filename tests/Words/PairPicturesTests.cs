@@ -99,4 +99,36 @@ public class PairPicturesTests
             Assert.False(p.Game.losePanl!.ActiveSelf);
         }
     }
+
+    [Fact]
+    public void Offline_after_one_online_run_the_cards_show_their_pictures_from_the_disk_cache()
+    {
+        using var data = new TempDir();
+        using var empty = new TempDir(); // no built-in pictures: whatever shows comes from the cache
+        var host = new TestHttpServer();
+        foreach (var file in Directory.GetFiles(Path.Combine(ContentAddresses.BuiltInFolder, "emoji")))
+            host.Ok("/emoji/" + Path.GetFileName(file), File.ReadAllBytes(file), "image/png");
+        string pictureBase = host.Base + "emoji/";
+        PairGame Run() => Open("emojipzl", seed: 3, before: g =>
+        {
+            var addresses = g.Rt.GetSystem<ContentAddresses>();
+            addresses.PictureBaseUrl = pictureBase;
+            addresses.Folder = empty.Path;
+        }, dataDir: data.Path);
+
+        List<string> names;
+        using (var online = Run())
+        {
+            online.G.PumpUntil(() => online.Game.rightleft.All(c => PictureOf(c).Texture?.Name == Item(c).Word.Text + ".png"));
+            names = online.Game.rightleft.Select(c => Item(c).Word.Text).Distinct().ToList();
+            online.G.PumpUntil(() => names.All(n => File.Exists(online.Rt.GetSystem<ImageFetcher>().CacheFileOf(pictureBase + n + ".png"))));
+        }
+        host.Dispose(); // the host is gone: every request is refused
+
+        using var offline = Run();
+        offline.G.PumpUntil(() => offline.Game.rightleft.All(c => PictureOf(c).Texture?.Name == Item(c).Word.Text + ".png"));
+        Assert.All(offline.Game.rightleft, c => Assert.False(Item(c).Word.Object.ActiveSelf));
+        Assert.Equal("", offline.Game.pictureNotice!.Value);
+        Assert.Equal(0, offline.Rt.ErrorCount);
+    }
 }
