@@ -37,6 +37,8 @@ public static class StartScene
 
         Consent(canvas);
         QuitConfirm.AddQuitApp(s);
+        PrivacyScreen.Add(s);
+        Notice(canvas);
     }
 
     /// <summary>The ad manager lives across loads, so it is placed only when none is running (the

@@ -79,3 +79,74 @@ public class DialogKeyTests
         Assert.Equal(0, g.Rt.ErrorCount);
     }
 }
+
+/// <summary>The privacy policy reads the same offline: its links open the page that ships with the
+/// game, which scrolls, closes with Escape or its buttons, and opens nothing outside.</summary>
+public class PrivacyPageTests
+{
+    static void Click(TestGame g, SceneObject o)
+    {
+        g.Input.Press(o.GetComponent<UIRect>()!.ScreenRect.Center);
+        g.Frames(1);
+        g.Input.Release();
+        g.Frames(1);
+    }
+
+    static SceneObject Named(Runtime rt, string name) => rt.AllObjects().First(o => o.Name == name && o.GetComponent<Button>() != null);
+
+    [Theory]
+    [InlineData("start", "Read policy")]
+    [InlineData("mainmenu", "Privacy")]
+    public void The_privacy_link_opens_the_page_of_the_game(string scene, string link)
+    {
+        using var g = new TestGame();
+        SceneList.Register(g.Rt.Scenes);
+        g.Start(scene);
+        g.Frames(2);
+        if (scene == "start") g.Frames(120); // the emblem grows in first
+        var page = g.Rt.FindObjectOfType<PrivacyPage>(includeInactive: true)!;
+        Assert.False(page.Object.ActiveSelf);
+
+        Click(g, Named(g.Rt, link));
+        Assert.True(page.Object.ActiveSelf);
+        Assert.Empty(g.Rt.Device.OpenedUrls);
+
+        // A drag up scrolls the text, never past its ends; a tap behind the page reaches nothing.
+        var body = page.body!.Object;
+        var at = body.GetComponent<UIRect>()!.ScreenRect.Center with { Y = 480 };
+        g.Input.Press(at);
+        g.Frames(1);
+        for (int i = 0; i < 40; i++) { g.Input.MoveTo(at + new System.Numerics.Vector2(0, 40 * (i + 1))); g.Frames(1); }
+        g.Input.Release();
+        g.Frames(1);
+        Assert.Equal(page.scrollRange, page.Scroll);
+        Assert.True(page.scrollRange > 100, "the policy should be longer than one screen");
+
+        g.Input.TapKey(Key.Escape);
+        g.Frames(1);
+        Assert.False(page.Object.ActiveSelf);
+        Assert.Equal(scene, g.Rt.Scenes.ActiveName);
+        Click(g, Named(g.Rt, link));
+        Assert.Equal(0, page.Scroll);
+        Click(g, Named(g.Rt, "Got it"));
+        Assert.False(page.Object.ActiveSelf);
+        Assert.Equal(0, g.Rt.ErrorCount);
+    }
+
+    [Fact]
+    public void A_link_the_device_refuses_says_so_on_screen()
+    {
+        using var g = new TestGame();
+        SceneList.Register(g.Rt.Scenes);
+        g.Start("mainmenu");
+        g.Frames(2);
+        var notice = g.Rt.FindObjectOfType<Notice>(includeInactive: true)!;
+        var link = g.Rt.ActiveScene!.Create("link").Add(new openUrl { url = "file:///etc/passwd" });
+        link.clkMe();
+        Assert.True(notice.Object.ActiveSelf);
+        Assert.Equal("This link can't be opened here.", notice.Object.GetChild(0).GetComponent<Text>()!.Value);
+        g.Frames(240);
+        Assert.False(notice.Object.ActiveSelf);
+        Assert.Empty(g.Rt.Device.OpenedUrls);
+    }
+}
