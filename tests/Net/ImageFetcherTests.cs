@@ -98,7 +98,7 @@ public class ImageFetcherTests
         Assert.Contains("/emoji/two%20words.png", server.Requested);
         Assert.Contains("/back.png", server.Requested); // a backslash is a slash in an http address
 
-        f.Game.PumpUntil(() => dir.AllFiles().Length == names.Length);
+        f.Game.PumpUntil(() => dir.AllFiles() is var files && files.Length == names.Length && !files.Any(x => x.EndsWith(".tmp"))); // all renamed into place
         var folder = Path.Combine(dir.Path, "cache", "pictures") + Path.DirectorySeparatorChar;
         foreach (var file in dir.AllFiles())
         {
