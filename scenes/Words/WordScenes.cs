@@ -182,7 +182,7 @@ public static class WordScenes
         int rows = (PuzzleLevels + columns - 1) / columns;
         float gridW = columns * cell + (columns - 1) * gap, gridH = rows * cell + (rows - 1) * gap;
         var grid = Ui.Child(canvas, "levels", At(W / 2, 722 - gridH / 2, gridW, gridH));
-        grid.Add(new GridLayout { CellSize = new(cell, cell), Spacing = new(gap, gap), Constraint = GridConstraint.FixedColumnCount, ConstraintCount = columns });
+        grid.Add(new GridLayout { CellSize = new(cell, cell), Spacing = new(gap, gap), Constraint = GridConstraint.FixedColumnCount, ConstraintCount = columns, CentreLastRow = true });
         var list = new loadWordLevel { loadingPanl = loading };
         var colours = new[] { Palette.Mint, Palette.Sky, Palette.Sun, Palette.Coral, Palette.Rose, Palette.Primary };
         for (int k = 1; k <= PuzzleLevels; k++)

@@ -365,7 +365,9 @@ public class BarrelHitTests
             Assert.Equal((k + 1).ToString(), label.Value);
             bool won = k + 1 is 2 or 5 or 12;
             Assert.Equal(won, button.GetComponent<Image>()!.Color == menu.c);
-            Assert.Equal(won, label.Color == menu.c);
+            // Won, the number turns the scene's label colour, readable on the gold.
+            if (won) Assert.Equal(menu.wonLabel, label.Color);
+            Assert.NotEqual(menu.c, label.Color);
         }
 
         levels.GetChild(4).GetComponent<Button>()!.Click();

@@ -138,6 +138,25 @@ public class UITests
         Assert.Equal(new Rect(gridRect.X + 5 + 110, gridRect.Y + gridRect.Height - 5 - 110 - 100, 100, 100), cell5);
     }
 
+    [Theory]
+    [InlineData(false, 5)]
+    [InlineData(true, 5 + 110)]
+    public void A_short_last_row_can_sit_in_the_middle(bool centre, float firstLeft)
+    {
+        SceneObject grid = null!;
+        using var g = new TestGame().Scene("s", s =>
+        {
+            var canvas = s.Create("canvas").With(new Canvas());
+            grid = s.Create("grid", canvas).With(UIRect.At(new(0.5f, 0.5f), new(440, 440)));
+            grid.Add(new GridLayout { Constraint = GridConstraint.FixedColumnCount, ConstraintCount = 4, CellSize = new(100, 100), Spacing = new(10, 10), PaddingLeft = 5, PaddingTop = 5, CentreLastRow = centre });
+            for (int i = 0; i < 10; i++) s.Create("cell" + i, grid);
+        }).Start("s");
+        var gridRect = grid.GetComponent<UIRect>()!.ScreenRect;
+        Assert.Equal(gridRect.X + firstLeft, grid.GetChild(8).GetComponent<UIRect>()!.ScreenRect.X, 3);
+        // The full rows stay where they were.
+        Assert.Equal(gridRect.X + 5, grid.GetChild(4).GetComponent<UIRect>()!.ScreenRect.X, 3);
+    }
+
     /// <summary>A grid that sizes its cells to fill its rectangle, as the number board does.</summary>
     sealed class FillingGrid : GridLayout
     {
