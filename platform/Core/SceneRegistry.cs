@@ -204,16 +204,29 @@ public sealed class SceneRegistry
         }
     }
 
+    /// <summary>Walks the shown objects in hierarchy order by index, so the look-up allocates nothing
+    /// (it runs on the first hit test of every frame in which the pointer is held).</summary>
     Camera? FindMainCamera()
     {
         Camera? any = null;
-        foreach (var o in AllObjects())
-            foreach (var c in o.ComponentList)
-                if (c is Camera cam && cam.IsActiveAndEnabled)
+        return (ActiveScene == null ? null : FindMainCamera(ActiveScene.RootList, ref any)) ?? FindMainCamera(PersistentRoots, ref any) ?? any;
+    }
+
+    static Camera? FindMainCamera(IReadOnlyList<SceneObject> objects, ref Camera? any)
+    {
+        for (int i = 0; i < objects.Count; i++)
+        {
+            var o = objects[i];
+            if (!o.ActiveInHierarchy) continue;
+            var comps = o.ComponentList;
+            for (int k = 0; k < comps.Count; k++)
+                if (comps[k] is Camera cam && cam.IsActiveAndEnabled)
                 {
                     if (o.Tag == "MainCamera") return cam;
                     any ??= cam;
                 }
-        return any;
+            if (FindMainCamera(o.Children, ref any) is { } found) return found;
+        }
+        return null;
     }
 }
