@@ -16,13 +16,15 @@ public sealed class CommandLine
     public (int W, int H)? Window;
     public bool Help;
     public bool Version;
+    public bool Verbose;
     /// <summary>Internal: write a burst of settings until killed (the durability test's child process).</summary>
     public string? SettingsBurst;
 
     public const string Usage = """
         usage: minigames [options]
           --scene NAME|INDEX   start in that scene (default: build index 0)
-          --frames N           quit after N frames; exit 1 if any script threw
+          --frames N           quit after N frames; exit 1 if any script threw, 3 if progress
+                               could not be saved
           --headless           no window, fixed 1/60 s frames
           --seed N             seed every random draw
           --monkey             random pointer and key input
@@ -32,6 +34,9 @@ public sealed class CommandLine
           --window WxH         initial window size (default 540x960)
           --list-scenes        print the build index and name of every scene
           --bench [NAME]       run the benchmarks (all, or those whose name contains NAME)
+          --verbose            echo every log line (and raylib's and the sound system's) to
+                               standard error; by default it shows warnings and errors, and
+                               the whole log is in minigames.log in the data folder
           --version            the version and the commit it was built from
           --help               this text
         """;
@@ -75,6 +80,7 @@ public sealed class CommandLine
                 case "--settings-burst": cl.SettingsBurst = Next(); if (cl.SettingsBurst == null) { error = "--settings-burst needs a folder"; return false; } break;
                 case "--help" or "-h": cl.Help = true; break;
                 case "--version": cl.Version = true; break;
+                case "--verbose": cl.Verbose = true; break;
                 default: error = $"unknown option '{a}'"; return false;
             }
         }

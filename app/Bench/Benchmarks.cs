@@ -20,6 +20,7 @@ public static class Benchmarks
         ("core", CoreBench.Run),
         ("words", WordsBench.Run),
         ("pairs", PairsBench.Run),
+        ("pictureword", PictureWordBench.Run),
         ("picturegames", PictureGamesBench.Run),
         ("settings", SettingsBench.Run),
         ("window", WindowBench.Run),
@@ -27,5 +28,6 @@ public static class Benchmarks
         ("merge", MergeBench.Run),
         ("barrelhit", BarrelHitBench.Run),
         ("pipes", PipesBench.Run),
+        ("tapwords", TapWordsBench.Run),
     };
 }

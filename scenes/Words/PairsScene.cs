@@ -138,7 +138,8 @@ public static class PairsScene
         Ui.IconButton(canvas, Icons.Home, Palette.Sky, UIRect.At(new Vector2(1, 1), new Vector2(84, 84), new Vector2(-60, bar)))
             .OnClick.Add(() => leave.GetComponent<loadScene_emoji>()!.loadMenu());
 
-        game.note = Ui.Label(canvas, "", UIRect.At(new Vector2(0.5f, 1), new Vector2(330, 92), new Vector2(0, bar)), TypeScale.Heading, bold: true);
+        // Narrower than the gap between the round buttons, so a long title keeps clear of them.
+        game.note = Ui.Label(canvas, "", UIRect.At(new Vector2(0.5f, 1), new Vector2(292, 76), new Vector2(0, bar)), TypeScale.Heading, bold: true);
         game.note.ShadowColor = Palette.TextShadow;
         game.note.BestFit = true;
         game.note.MinSize = 22;

@@ -11,8 +11,9 @@ namespace Minigames.Scenes.Words;
 /// <summary>
 /// The word games: the entry scene "wordgames" (the content holder, a growing title while the document
 /// arrives), the menus "menu" (pair matching), "submenu" (picture games, puzzles, find-30) and
-/// "subsubmenu" (the puzzle levels), the pair-matching game "words" (<see cref="PairsScene"/>), and
-/// placeholders for the other game scenes until they are built (<see cref="WordPlaceholders"/>).
+/// "subsubmenu" (the puzzle levels), the pair-matching game "words" (<see cref="PairsScene"/>), the
+/// picture-to-word game "imgword" (<see cref="PictureWordScene"/>), the three- and four-picture games
+/// and the word puzzles (<see cref="WordPuzzleScene"/>).
 /// Every screen keeps the banner strip free, has a way back, and asks before leaving on Escape.
 /// </summary>
 public static class WordScenes
@@ -48,13 +49,13 @@ public static class WordScenes
         scenes.Register("submenu", BuildSubmenu);
         scenes.Register("subsubmenu", BuildLevels);
         scenes.Register("words", AdPacing.Paced(PairsScene.Build));
-        foreach (var game in new[] { "imgword" }) scenes.Register(game, AdPacing.Paced(s => WordPlaceholders.BuildGame(s, game)));
+        scenes.Register("imgword", AdPacing.Paced(PictureWordScene.Build));
         scenes.Register("img3", AdPacing.Paced(ThreePicturesScene.Build));
         scenes.Register("img4", AdPacing.Paced(OddOneOutScene.Build));
         for (int k = 1; k <= PuzzleLevels; k++)
         {
             int level = k;
-            scenes.Register(PuzzleScene(level), AdPacing.Paced(s => WordPlaceholders.BuildPuzzle(s, level)));
+            scenes.Register(PuzzleScene(level), AdPacing.Paced(WordPuzzleScene.For(level)));
         }
         scenes.Register("find30", AdPacing.Paced(Find30.Find30Scene.Build));
     }
@@ -158,12 +159,14 @@ public static class WordScenes
         for (int i = 0; i < PictureModes.Length; i++)
         {
             var m = PictureModes[i];
-            TileAt(canvas, i, m.Label, m.Icon, m.Color, 150).OnClick.Add(() => menu.loadNormalWordGame(m.Setting));
+            TileAt(canvas, i, m.Label, m.Icon, m.Color, 130).OnClick.Add(() => menu.loadNormalWordGame(m.Setting));
         }
-        TileAt(canvas, PictureModes.Length, "Word puzzles", WordIcons.Crossword, Palette.Primary, 150)
+        TileAt(canvas, PictureModes.Length, "Word puzzles", WordIcons.Crossword, Palette.Primary, 130)
             .OnClick.Add(() => s.Runtime.Scenes.Load("subsubmenu"));
         var toFind30 = s.Create("to find30", canvas).Add(new ifnointernet());
-        Wide(canvas, "Find 5 differences", "Spot what changed in the picture", GameIcons.Magnifier, Color.FromHex("#0891B2"), W / 2, 130, 484, 112)
+        Wide(canvas, "Find and tap", "Spot the odd one before time runs out", FindTapScene.Target, Palette.Coral, W / 2, 236, 484, 100)
+            .OnClick.Add(() => s.Runtime.Scenes.Load(FindTapScene.Name));
+        Wide(canvas, "Find 5 differences", "Spot what changed in the picture", GameIcons.Magnifier, Color.FromHex("#0891B2"), W / 2, 126, 484, 100)
             .OnClick.Add(() => toFind30.loadpmenu("find30"));
 
         QuitConfirm.Add(s, backButton: false, menu: true);
@@ -183,13 +186,15 @@ public static class WordScenes
         int rows = (PuzzleLevels + columns - 1) / columns;
         float gridW = columns * cell + (columns - 1) * gap, gridH = rows * cell + (rows - 1) * gap;
         var grid = Ui.Child(canvas, "levels", At(W / 2, 722 - gridH / 2, gridW, gridH));
-        grid.Add(new GridLayout { CellSize = new(cell, cell), Spacing = new(gap, gap), Constraint = GridConstraint.FixedColumnCount, ConstraintCount = columns });
+        grid.Add(new GridLayout { CellSize = new(cell, cell), Spacing = new(gap, gap), Constraint = GridConstraint.FixedColumnCount, ConstraintCount = columns, CentreLastRow = true });
         var list = new loadWordLevel { loadingPanl = loading };
         var colours = new[] { Palette.Mint, Palette.Sky, Palette.Sun, Palette.Coral, Palette.Rose, Palette.Primary };
         for (int k = 1; k <= PuzzleLevels; k++)
         {
             string scene = PuzzleScene(k);
-            LevelButton(grid, colours[(k - 1) / columns % colours.Length]).OnClick.Add(() => list.LoadWordScene(scene));
+            var button = LevelButton(grid, colours[(k - 1) / columns % colours.Length]);
+            button.OnClick.Add(() => list.LoadWordScene(scene));
+            WordPuzzleScene.SolvedMark(button, k);
         }
         grid.Add(list);
         loading.SetAsLastSibling();
