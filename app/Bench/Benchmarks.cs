@@ -20,6 +20,8 @@ public static class Benchmarks
         ("core", CoreBench.Run),
         ("words", WordsBench.Run),
         ("pairs", PairsBench.Run),
+        ("pictureword", PictureWordBench.Run),
+        ("picturegames", PictureGamesBench.Run),
         ("settings", SettingsBench.Run),
         ("window", WindowBench.Run),
         ("physics", PhysicsBench.Run),

@@ -20,7 +20,6 @@ public sealed class ImageFetcher : RuntimeSystem
     /// <summary>Largest width or height accepted.</summary>
     public int MaxSide { get; set; } = PictureDecoder.DefaultMaxSide;
     public TimeSpan Timeout { get; set; } = Http.DefaultTimeout;
-    public string? CacheFolder => _cache.Folder;
     public long MemoryBudget { get => _cache.MemoryBudget; set => _cache.MemoryBudget = value; }
     /// <summary>Downloads and disk reads under way.</summary>
     public int Pending => _jobs.Count;
@@ -48,9 +47,6 @@ public sealed class ImageFetcher : RuntimeSystem
 
     /// <summary>The name of the disk cache file of an address (a hash; never the address itself).</summary>
     public string? CacheFileOf(string url) => _cache.FileFor(url);
-
-    /// <summary>Forgets the decoded pictures (the disk cache stays).</summary>
-    public void ClearMemoryCache() => _cache.ClearMemory();
 
     internal void Begin(ImageRequest r)
     {

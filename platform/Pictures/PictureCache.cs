@@ -20,7 +20,6 @@ internal sealed class PictureCache
     /// <summary>The disk cache folder, or null for none.</summary>
     public string? Folder { get; }
     public long MemoryBudget { get; set; }
-    public int MemoryCount => _byUrl.Count;
 
     public static string HashOf(string url) => Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(url)));
 
@@ -48,8 +47,6 @@ internal sealed class PictureCache
             _bytes -= last.Value.Texture.Pixels.Length;
         }
     }
-
-    public void ClearMemory() { _byUrl.Clear(); _order.Clear(); _bytes = 0; }
 
     /// <summary>Writes the bytes under their hash, whole or not at all (a temporary file is renamed).</summary>
     public void Write(string url, byte[] bytes, Log log)

@@ -8,7 +8,7 @@ using static Minigames.Scenes.Words.WordLook;
 namespace Minigames.Scenes.Words;
 
 /// <summary>
-/// PLACEHOLDERS for the game scenes still to be built: "imgword", "img3" and "img4" show the mode they
+/// PLACEHOLDERS for the game scenes still to be built: "img3" and "img4" show the mode they
 /// were opened in, the first entries of the lists it reads and its first pictures, fetched at their
 /// picture addresses (so they prove the content arrived). Each is marked as a placeholder and leads back.
 /// </summary>

@@ -11,8 +11,9 @@ namespace Minigames.Scenes.Words;
 /// <summary>
 /// The word games: the entry scene "wordgames" (the content holder, a growing title while the document
 /// arrives), the menus "menu" (pair matching), "submenu" (picture games, puzzles, find-30) and
-/// "subsubmenu" (the puzzle levels), the pair-matching game "words" (<see cref="PairsScene"/>), and
-/// the word puzzles (<see cref="WordPuzzleScene"/>), and placeholders for the other game scenes until they are built (<see cref="WordPlaceholders"/>).
+/// "subsubmenu" (the puzzle levels), the pair-matching game "words" (<see cref="PairsScene"/>), the picture-to-word game "imgword"
+/// (<see cref="PictureWordScene"/>), the word puzzles (<see cref="WordPuzzleScene"/>), and placeholders for the other game scenes
+/// until they are built (<see cref="WordPlaceholders"/>).
 /// Every screen keeps the banner strip free, has a way back, and asks before leaving on Escape.
 /// </summary>
 public static class WordScenes
@@ -48,7 +49,9 @@ public static class WordScenes
         scenes.Register("submenu", BuildSubmenu);
         scenes.Register("subsubmenu", BuildLevels);
         scenes.Register("words", AdPacing.Paced(PairsScene.Build));
-        foreach (var game in new[] { "imgword", "img3", "img4" }) scenes.Register(game, AdPacing.Paced(s => WordPlaceholders.BuildGame(s, game)));
+        scenes.Register("imgword", AdPacing.Paced(PictureWordScene.Build));
+        scenes.Register("img3", AdPacing.Paced(ThreePicturesScene.Build));
+        scenes.Register("img4", AdPacing.Paced(OddOneOutScene.Build));
         for (int k = 1; k <= PuzzleLevels; k++)
         {
             int level = k;
