@@ -18,6 +18,8 @@ public static class SceneList
         Sliding.SlidingScenes.Register(scenes);
         BarrelHit.BarrelScenes.Register(scenes);
         Pipes.PipeScenes.Register(scenes);
+        // Find-and-tap came after the word games' first scenes: listed here so the indexes before stay.
+        Words.FindTapScene.Register(scenes);
 
         // Development scenes stay last.
         Showcase.ShowcaseScene.Register(scenes);

@@ -27,7 +27,7 @@ public static class PairsBench
         rt.Step();
         var game = tiny1GameManager_emoji.tiny1instance!;
         var until = DateTime.UtcNow.AddSeconds(10);
-        while (DateTime.UtcNow < until && !game.rightleft.All(o => pairItem_emoji.Of(o).Picture.GetComponent<Sprite>()!.Texture?.Name.EndsWith(".png") == true))
+        while (DateTime.UtcNow < until && !game.rightleft.All(o => PairItem.Of(o).Picture.GetComponent<Sprite>()!.Texture?.Name.EndsWith(".png") == true))
         {
             rt.Step();
             Thread.Sleep(1);

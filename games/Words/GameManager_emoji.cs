@@ -55,7 +55,8 @@ public sealed class GameManager_emoji : Component
         if (gm_emoji_instance is { Object: { IsDestroyed: false } o } live && o.Runtime == rt) return live;
         var obj = scene.Create("GameManager_emoji");
         obj.Tag = "deleteme";
-        var holder = obj.Add(new GameManager_emoji { s = BuiltInDocument(rt), _onTheSpot = true });
+        // Switched off as well as marked: it is never started, so it neither downloads nor opens "words".
+        var holder = obj.Add(new GameManager_emoji { s = BuiltInDocument(rt), _onTheSpot = true, Enabled = false });
         holder.seedStoredCopy();
         holder.fillLists(holder.storedDocument());
         holder.ListsFilled = true;

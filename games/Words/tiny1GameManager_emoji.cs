@@ -49,7 +49,7 @@ public sealed class tiny1GameManager_emoji : Component
 
     public Text NoticeText => onewordNotice!.GetChild(0).GetChild(0).GetChild(0).GetComponent<Text>()!;
 
-    static pairItem_emoji Item(SceneObject o) => pairItem_emoji.Of(o);
+    static PairItem Item(SceneObject o) => PairItem.Of(o);
 
     protected override void OnCreated() => tiny1instance = this;
 
@@ -180,7 +180,7 @@ public sealed class tiny1GameManager_emoji : Component
         shuffle();
     }
 
-    void fetchPicture(pairItem_emoji item)
+    void fetchPicture(PairItem item)
     {
         // A card that showed its word for a missing picture in the last puzzle is a picture card again.
         item.Word.Object.SetActive(false);
@@ -194,7 +194,7 @@ public sealed class tiny1GameManager_emoji : Component
     }
 
     /// <summary>No picture at all (neither downloaded nor built in): the card shows its word, large.</summary>
-    void showWordInstead(pairItem_emoji item)
+    void showWordInstead(PairItem item)
     {
         if (item.Object == null || item.Object.IsDestroyed) return;
         item.Picture.GetComponent<Sprite>()!.Texture = null;
@@ -244,8 +244,8 @@ public sealed class tiny1GameManager_emoji : Component
         foreach (var o in rightleft) Item(o).Area.Enabled = false;
 
         int connected = 0;
-        foreach (var c in rightwala!.Children) if (Item(c).sp?.Color == pairItem_emoji.Green) connected++;
-        foreach (var c in leftwala!.Children) if (Item(c).sp?.Color == pairItem_emoji.Green) connected++;
+        foreach (var c in rightwala!.Children) if (Item(c).sp?.Color == PairItem.Green) connected++;
+        foreach (var c in leftwala!.Children) if (Item(c).sp?.Color == PairItem.Green) connected++;
         if (connected != 2 * Rows)
         {
             foreach (var o in rightleft) Item(o).Area.Enabled = true;
@@ -282,12 +282,12 @@ public sealed class tiny1GameManager_emoji : Component
         return false;
     }
 
-    void markWrong(pairItem_emoji item)
+    void markWrong(PairItem item)
     {
-        item.sp!.Color = pairItem_emoji.Red;
-        item.AnchorSprite.Color = pairItem_emoji.Red;
-        item.l!.StartColor = pairItem_emoji.Red;
-        item.l.EndColor = pairItem_emoji.Red;
+        item.sp!.Color = PairItem.Red;
+        item.AnchorSprite.Color = PairItem.Red;
+        item.l!.StartColor = PairItem.Red;
+        item.l.EndColor = PairItem.Red;
         float angle = Random.Range(-155, 154);
         float seconds = Random.Range(0.25f, 0.95f);
         Tweens.PunchRotation(item.Object, new Vector3(0, 0, angle), seconds, 1, 1);
@@ -298,7 +298,7 @@ public sealed class tiny1GameManager_emoji : Component
         foreach (var o in rightleft)
         {
             yield return Wait.Seconds(0.025f);
-            pairItem_emoji.Punch(Tweens, o, 0.9f, 0.3f);
+            PairItem.Punch(Tweens, o, 0.9f, 0.3f);
         }
         StartTask(showWinLosePanlHallese(winPanl!), nameof(showWinLosePanlHallese));
     }
@@ -319,7 +319,7 @@ public sealed class tiny1GameManager_emoji : Component
         foreach (var o in rightleft)
         {
             var item = Item(o);
-            item.sp!.Color = pairItem_emoji.White;
+            item.sp!.Color = PairItem.White;
             item.l!.Enabled = false;
             item.Anchor.SetActive(false);
         }

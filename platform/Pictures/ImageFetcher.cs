@@ -28,7 +28,6 @@ public sealed class ImageFetcher : RuntimeSystem
     /// <summary>Largest width or height accepted.</summary>
     public int MaxSide { get; set; } = PictureDecoder.DefaultMaxSide;
     public TimeSpan Timeout { get; set; } = Http.DefaultTimeout;
-    public string? CacheFolder => _cache.Folder;
     public long MemoryBudget { get => _cache.MemoryBudget; set => _cache.MemoryBudget = value; }
     /// <summary>Bytes of picture files kept on disk; the least recently used go first.</summary>
     public long DiskBudget { get => _cache.DiskBudget; set => _cache.DiskBudget = value; }
@@ -87,9 +86,6 @@ public sealed class ImageFetcher : RuntimeSystem
 
     /// <summary>The name of the disk cache file of an address (a hash; never the address itself).</summary>
     public string? CacheFileOf(string url) => _cache.FileFor(IdentityOf(url));
-
-    /// <summary>Forgets the decoded pictures (the disk cache stays).</summary>
-    public void ClearMemoryCache() => _cache.ClearMemory();
 
     internal void Begin(ImageRequest r)
     {

@@ -27,7 +27,6 @@ internal sealed class PictureCache
     public long MemoryBudget { get; set; }
     /// <summary>Bytes of picture files the disk cache keeps at most.</summary>
     public long DiskBudget { get; set; }
-    public int MemoryCount => _byUrl.Count;
 
     public static string HashOf(string url) => Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(url)));
 
@@ -55,8 +54,6 @@ internal sealed class PictureCache
             _bytes -= last.Value.Texture.Pixels.Length;
         }
     }
-
-    public void ClearMemory() { _byUrl.Clear(); _order.Clear(); _bytes = 0; }
 
     /// <summary>Writes the bytes under their hash, whole or not at all (a temporary file is renamed).</summary>
     public void Write(string url, byte[] bytes, Log log)

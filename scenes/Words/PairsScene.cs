@@ -217,7 +217,7 @@ public static class PairsScene
     }
 
     /// <summary>What a picture shows while it downloads: three soft dots.</summary>
-    static Texture Placeholder()
+    internal static Texture Placeholder()
     {
         const int n = 96;
         var px = new byte[n * n * 4];

@@ -8,10 +8,9 @@ using static Minigames.Scenes.Words.WordLook;
 namespace Minigames.Scenes.Words;
 
 /// <summary>
-/// PLACEHOLDERS for the game scenes still to be built: "imgword", "img3" and "img4" show the mode they
+/// PLACEHOLDERS for the game scenes still to be built: "img3" and "img4" show the mode they
 /// were opened in, the first entries of the lists it reads and its first pictures, fetched at their
-/// picture addresses (so they prove the content arrived); the word puzzles say they are on their way.
-/// Each is marked as a placeholder and leads back.
+/// picture addresses (so they prove the content arrived). Each is marked as a placeholder and leads back.
 /// </summary>
 public static class WordPlaceholders
 {
@@ -50,26 +49,6 @@ public static class WordPlaceholders
 
         var nav = s.Create("navigation", canvas).Add(new loadScene_emoji());
         Wide(canvas, "Another game", "A surprise from all the word games", WordIcons.Dice, Palette.Night, W / 2, 130, 484, 104).OnClick.Add(nav.loadScn);
-
-        QuitConfirm.Add(s, backButton: false);
-    }
-
-    public static void BuildPuzzle(Scene s, int level)
-    {
-        var canvas = Ui.Screen(s);
-        Back(canvas).OnClick.Add(() => s.Runtime.Scenes.Load("subsubmenu"));
-        Home(s, canvas);
-        Label(canvas, "Puzzle " + level, W / 2, TopRow, 320, 70, TypeScale.Title, Paper, bold: true, name: "Title").ShadowColor = Palette.TextShadow;
-        Pill(canvas, "PLACEHOLDER · PUZZLE COMING SOON", W / 2, Top - 122, 420, Palette.Sun, Palette.Ink);
-
-        var card = Card(canvas, W / 2, 480, 440, 380);
-        var well = Box(card, "Icon well", 220, 270, 150, 150, Palette.Primary, radius: 44);
-        well.GetComponent<Image>()!.GradientTop = Palette.Lighter(Palette.Primary, 0.25f);
-        Ui.Child(well, "Icon", At(75, 75, 100, 100)).Add(new VectorImage { Drawing = WordIcons.Crossword, Color = Paper });
-        Label(card, "This word puzzle is on its way.", 220, 130, 380, 40, TypeScale.Label, Ink, bold: true);
-        Label(card, "Try another one, or a picture game.", 220, 84, 380, 32, TypeScale.Caption, InkSoft);
-
-        Button(canvas, "All puzzles", "All puzzles", Kit.Icons.Grid, Palette.Mint, W / 2, 170, 360, 100).OnClick.Add(() => s.Runtime.Scenes.Load("subsubmenu"));
 
         QuitConfirm.Add(s, backButton: false);
     }

@@ -11,8 +11,9 @@ namespace Minigames.Scenes.Words;
 /// <summary>
 /// The word games: the entry scene "wordgames" (the content holder, a growing title while the document
 /// arrives), the menus "menu" (pair matching), "submenu" (picture games, puzzles, find-30) and
-/// "subsubmenu" (the puzzle levels), the pair-matching game "words" (<see cref="PairsScene"/>), and
-/// placeholders for the other game scenes until they are built (<see cref="WordPlaceholders"/>).
+/// "subsubmenu" (the puzzle levels), the pair-matching game "words" (<see cref="PairsScene"/>), the
+/// picture-to-word game "imgword" (<see cref="PictureWordScene"/>), the three- and four-picture games
+/// and the word puzzles (<see cref="WordPuzzleScene"/>).
 /// Every screen keeps the banner strip free, has a way back, and asks before leaving on Escape.
 /// </summary>
 public static class WordScenes
@@ -48,12 +49,14 @@ public static class WordScenes
         scenes.Register("submenu", WithHolder("none", BuildSubmenu));
         scenes.Register("subsubmenu", WithHolder("none", BuildLevels));
         scenes.Register("words", AdPacing.Paced(WithHolder(null, PairsScene.Build)));
-        foreach (var (game, mode) in new[] { ("imgword", "img1game"), ("img3", "img3"), ("img4", "img4") })
-            scenes.Register(game, AdPacing.Paced(WithHolder(mode, s => WordPlaceholders.BuildGame(s, game))));
+        // These three make their holder themselves, in the mode they open in (through ForScene too).
+        scenes.Register("imgword", AdPacing.Paced(PictureWordScene.Build));
+        scenes.Register("img3", AdPacing.Paced(ThreePicturesScene.Build));
+        scenes.Register("img4", AdPacing.Paced(OddOneOutScene.Build));
         for (int k = 1; k <= PuzzleLevels; k++)
         {
             int level = k;
-            scenes.Register(PuzzleScene(level), AdPacing.Paced(WithHolder("none", s => WordPlaceholders.BuildPuzzle(s, level))));
+            scenes.Register(PuzzleScene(level), AdPacing.Paced(WithHolder("none", WordPuzzleScene.For(level))));
         }
         scenes.Register("find30", AdPacing.Paced(Find30.Find30Scene.Build));
     }
@@ -157,12 +160,14 @@ public static class WordScenes
         for (int i = 0; i < PictureModes.Length; i++)
         {
             var m = PictureModes[i];
-            TileAt(canvas, i, m.Label, m.Icon, m.Color, 150).OnClick.Add(() => menu.loadNormalWordGame(m.Setting));
+            TileAt(canvas, i, m.Label, m.Icon, m.Color, 130).OnClick.Add(() => menu.loadNormalWordGame(m.Setting));
         }
-        TileAt(canvas, PictureModes.Length, "Word puzzles", WordIcons.Crossword, Palette.Primary, 150)
+        TileAt(canvas, PictureModes.Length, "Word puzzles", WordIcons.Crossword, Palette.Primary, 130)
             .OnClick.Add(() => s.Runtime.Scenes.Load("subsubmenu"));
         var toFind30 = s.Create("to find30", canvas).Add(new ifnointernet());
-        Wide(canvas, "Find 5 differences", "Spot what changed in the picture", GameIcons.Magnifier, Color.FromHex("#0891B2"), W / 2, 130, 484, 112)
+        Wide(canvas, "Find and tap", "Spot the odd one before time runs out", FindTapScene.Target, Palette.Coral, W / 2, 236, 484, 100)
+            .OnClick.Add(() => s.Runtime.Scenes.Load(FindTapScene.Name));
+        Wide(canvas, "Find 5 differences", "Spot what changed in the picture", GameIcons.Magnifier, Color.FromHex("#0891B2"), W / 2, 126, 484, 100)
             .OnClick.Add(() => toFind30.loadpmenu("find30"));
 
         QuitConfirm.Add(s, backButton: false, menu: true);
@@ -188,7 +193,9 @@ public static class WordScenes
         for (int k = 1; k <= PuzzleLevels; k++)
         {
             string scene = PuzzleScene(k);
-            LevelButton(grid, colours[(k - 1) / columns % colours.Length]).OnClick.Add(() => list.LoadWordScene(scene));
+            var button = LevelButton(grid, colours[(k - 1) / columns % colours.Length]);
+            button.OnClick.Add(() => list.LoadWordScene(scene));
+            WordPuzzleScene.SolvedMark(button, k);
         }
         grid.Add(list);
         loading.SetAsLastSibling();

@@ -161,8 +161,6 @@ public class BarrelHitTests
         Assert.Equal("Max Hit: 1", rig.Hits.Value);
     }
 
-    // ---- the real scenes -------------------------------------------------------------------------
-
     static TestGame Real(string scene, int fps = 60)
     {
         var g = new TestGame(clock: new FixedClock(1f / fps));
@@ -399,8 +397,6 @@ public class BarrelHitTests
         Assert.Equal(Color.Red, all.GetChild(9).GetComponent<Image>()!.Color);
         Assert.Equal(Color.White, all.GetChild(10).GetComponent<Image>()!.Color);
     }
-
-    // ---- decorations -------------------------------------------------------------------------------
 
     [Fact]
     public void The_try_again_text_cycles_through_five_texts()

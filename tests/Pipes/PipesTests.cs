@@ -447,8 +447,6 @@ public class PipesTests
         Assert.InRange(MathF.Max(again.mm!.Color.R, MathF.Max(again.mm.Color.G, again.mm.Color.B)), 0, 0.7f);
     }
 
-    // ---- size menus --------------------------------------------------------------------------
-
     static pzlscore Menu(PipeRig rig, string name) => rig.Rt.Find(name)!.GetComponent<pzlscore>()!;
 
     static int Shown(pzlscore m) => Enumerable.Range(0, m.Object.ChildCount).Count(k => m.Object.GetChild(k).ActiveSelf);

@@ -56,6 +56,37 @@ public class UITests
         Assert.Equal(2, clicks);
     }
 
+    /// <summary>A click runs the handlers attached when it began: one added or removed by a handler
+    /// counts from the next click. Once the handlers stay put, a click allocates nothing.</summary>
+    [Fact]
+    public void Handlers_changed_during_a_click_count_from_the_next_and_a_click_allocates_nothing()
+    {
+        var (g, button, _) = Make();
+        using var _g = g;
+        var log = new List<string>();
+        void Late() => log.Add("late");
+        void First() { log.Add("first"); button.OnClick.Remove(Second); button.OnClick.Add(Late); }
+        void Second() => log.Add("second");
+        button.OnClick.Add(First);
+        button.OnClick.Add(Second);
+        button.Click();
+        Assert.Equal(new[] { "first", "second" }, log);
+        log.Clear();
+        button.OnClick.Remove(First);
+        button.Click();
+        Assert.Equal(new[] { "late" }, log);
+
+        int clicks = 0;
+        void Count() => clicks++;
+        button.OnClick.Clear();
+        button.OnClick.Add(Count);
+        button.Click();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 100; i++) button.Click();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(101, clicks);
+    }
+
     [Fact]
     public void A_button_that_is_not_interactable_or_released_elsewhere_does_not_click()
     {

@@ -73,7 +73,7 @@ public sealed class PairGame : IDisposable
 
     public List<SceneObject> Lefts => Game.leftwala!.Children.ToList();
     public List<SceneObject> Rights => Game.rightwala!.Children.ToList();
-    public static pairItem_emoji Item(SceneObject o) => pairItem_emoji.Of(o);
+    public static PairItem Item(SceneObject o) => PairItem.Of(o);
 
     public Vector2 Screen(SceneObject o)
     {

@@ -8,7 +8,7 @@ namespace Minigames.Tests.Words;
 [Collection("word games")]
 public class PairMatchingTests
 {
-    static readonly Color White = pairItem_emoji.White, Red = pairItem_emoji.Red, Green = pairItem_emoji.Green;
+    static readonly Color White = PairItem.White, Red = PairItem.Red, Green = PairItem.Green;
 
     static int Plays(PairGame p, string clip) => p.Rt.GetSystem<AudioSystem>().PlayCount(clip);
 

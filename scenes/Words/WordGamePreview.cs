@@ -1,8 +1,9 @@
 using System.Text;
 using Minigames.Frame;
+using Minigames.Games.Words;
 using Minigames.Platform;
 
-namespace Minigames.Games.Words;
+namespace Minigames.Scenes.Words;
 
 /// <summary>
 /// PLACEHOLDER for the word-game scenes ("words", "imgword", "img3", "img4") until the games
