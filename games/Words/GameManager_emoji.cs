@@ -53,10 +53,11 @@ public sealed class GameManager_emoji : Component
     {
         var rt = scene.Runtime;
         if (gm_emoji_instance is { Object: { IsDestroyed: false } o } live && o.Runtime == rt) return live;
+        // Made earlier in this same build (it registers itself only once the scene is created).
+        if (rt.FindObjectOfType<GameManager_emoji>(includeInactive: true) is { Object.IsDestroyed: false } built) return built;
         var obj = scene.Create("GameManager_emoji");
         obj.Tag = "deleteme";
-        // Switched off as well as marked: it is never started, so it neither downloads nor opens "words".
-        var holder = obj.Add(new GameManager_emoji { s = BuiltInDocument(rt), _onTheSpot = true, Enabled = false });
+        var holder = obj.Add(new GameManager_emoji { s = BuiltInDocument(rt), _onTheSpot = true });
         holder.seedStoredCopy();
         holder.fillLists(holder.storedDocument());
         holder.ListsFilled = true;

@@ -27,6 +27,7 @@ internal sealed class PictureCache
     public long MemoryBudget { get; set; }
     /// <summary>Bytes of picture files the disk cache keeps at most.</summary>
     public long DiskBudget { get; set; }
+    public int MemoryCount => _byUrl.Count;
 
     public static string HashOf(string url) => Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(url)));
 

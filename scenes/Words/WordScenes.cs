@@ -49,10 +49,9 @@ public static class WordScenes
         scenes.Register("submenu", WithHolder("none", BuildSubmenu));
         scenes.Register("subsubmenu", WithHolder("none", BuildLevels));
         scenes.Register("words", AdPacing.Paced(WithHolder(null, PairsScene.Build)));
-        // These three make their holder themselves, in the mode they open in (through ForScene too).
-        scenes.Register("imgword", AdPacing.Paced(PictureWordScene.Build));
-        scenes.Register("img3", AdPacing.Paced(ThreePicturesScene.Build));
-        scenes.Register("img4", AdPacing.Paced(OddOneOutScene.Build));
+        scenes.Register("imgword", AdPacing.Paced(WithHolder("img1game", PictureWordScene.Build)));
+        scenes.Register("img3", AdPacing.Paced(WithHolder("img3", ThreePicturesScene.Build)));
+        scenes.Register("img4", AdPacing.Paced(WithHolder("img4", OddOneOutScene.Build)));
         for (int k = 1; k <= PuzzleLevels; k++)
         {
             int level = k;

@@ -111,7 +111,7 @@ public class ImageFetcherTests
     {
         { "missing", "HTTP 404" },
         { "corrupt", "damaged" },
-        { "huge", "10000 × 10000, larger than 2048 × 2048" },
+        { "huge", "too large: 10000 × 10000, more than 2048 × 2048" },
         { "stall", "timed out" },
         { "cut", "cut short" },
         { "text", "not a picture" },
