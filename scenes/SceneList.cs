@@ -48,7 +48,7 @@ public static class SceneList
         s.Register(StartScene.Name, StartScene.Build);
         s.Register(MainMenuScene.Name, MainMenuScene.Build);
         for (int k = 1; k <= TrickLevels.Series1Count; k++) s.Register(TrickLevels.Name(1, k), Tricks.TrickScenes.Series1(k));
-        for (int k = 1; k <= TrickLevels.Series2Count; k++) s.Register(TrickLevels.Name(2, k), k <= Tricks.TrickSeries2.All.Count ? Tricks.TrickScenes.Series2(k) : TrickPlaceholderScene.For(2, k));
+        for (int k = 1; k <= TrickLevels.Series2Count; k++) s.Register(TrickLevels.Name(2, k), Tricks.TrickScenes.Series2(k));
         for (int k = 1; k <= TrickLevels.ExtraCount; k++) s.Register(TrickLevels.Name(0, k), Tricks.TrickScenes.Extra(k));
         s.Register("pmenu", GameMenuScene.BuildPuzzles);
         s.Register("lmenu", GameMenuScene.BuildLevels);

@@ -145,7 +145,7 @@ public static class PickupLevelScene
                 tile.Add(new Sprite { Shape = SpriteShape.RoundedRectangle, Size = new Vector2(1.12f, 1.12f), Color = Palette.Mint, CornerRadius = 0.25f, SortingOrder = 20, Enabled = false });
                 TrickLook.Shape(tile, "Face", SpriteShape.RoundedRectangle, Vector2.Zero, new Vector2(0.95f, 0.95f), Palette.Paper, 21, 0.22f);
                 bool right = lk.Right[step] == side;
-                int symbol = right ? lk.Code[step] : (lk.Code[step] + 2 + step) % 5;
+                int symbol = right ? lk.Code[step] : (lk.Code[step] + 1 + step % 4) % 5;
                 PickupLook.Symbol(tile, "Symbol", symbol, Vector2.Zero, 0.6f, 22);
                 tile.Add(new BoxArea3D { Size = new Vector3(1.1f, 1.1f, 0.3f), IsTrigger = true });
                 tile.Add(new AudioSource { Clip = sounds.Get(right ? "pop" : "wrong"), Volume = 0.7f });
