@@ -65,7 +65,7 @@ public static class TrickSeries2
 
     static readonly Vector2[] Windmill = Join(C(0, 1.5f), Octagon(V(0, 11.5f), 6, -90, false), C(6.5f, 2.5f, 6.5f, 21, -6.5f, 21, -6.5f, 18));
 
-    static readonly Vector2[] Gears = Join(C(-6.5f, 1.5f, 0, 11), Octagon(V(0, 6), 5.2f, 90, false).Skip(1).ToArray(), Octagon(V(0, 16), 5.2f, -90, true).Skip(1).ToArray(), C(6.5f, 10.8f, 6.5f, 21.5f));
+    static readonly Vector2[] Gears = Join(C(-6.5f, 1.5f, -6.5f, 11, 0, 11), Octagon(V(0, 6), 5.2f, 90, false).Skip(1).ToArray(), Octagon(V(0, 16), 5.2f, -90, true).Skip(1).ToArray(), C(6.5f, 10.8f, 6.5f, 21.5f));
 
     static readonly Vector2[] Slalom = C(-5, 1.5f, 5, 4, -5, 6.5f, 5, 9, -5, 11.5f, 5, 14, -5, 16.5f, 5, 19, 0, 21.5f);
 
