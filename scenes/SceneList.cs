@@ -1,3 +1,4 @@
+using Minigames.Frame;
 using Minigames.Platform;
 using Minigames.Scenes.Frame;
 using Minigames.Scenes.Merge;
@@ -20,6 +21,9 @@ public static class SceneList
         Pipes.PipeScenes.Register(scenes);
         // Find-and-tap came after the word games' first scenes: listed here so the indexes before stay.
         Words.FindTapScene.Register(scenes);
+
+        // Erases everything; its only door is the confirmed reset of the privacy page.
+        scenes.Register(ResetGate.SceneName, Tricks.ResetScene.Build);
 
         // Development scenes stay last.
         Showcase.ShowcaseScene.Register(scenes);
