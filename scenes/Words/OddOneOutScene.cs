@@ -22,7 +22,7 @@ public static class OddOneOutScene
 
     public static void Build(Scene s)
     {
-        HolderOnTheSpot.Ensure(s, "img4");
+        GameManager_emoji.ForScene(s, "img4");
         var camera = Camera(s, RowY[2] - BandSize.Y / 2, RowY[0] + BandSize.Y / 2, out var sky);
 
         var game = new img4manager_emoji { picturePlaceholder = PairsScene.Placeholder(), bg = sky };
@@ -39,6 +39,7 @@ public static class OddOneOutScene
         game.textHolder = Ui.Child(canvas, "textHolder", UIRect.Stretch());
         for (int r = 0; r < 3; r++) Question(game.textHolder, ScreenY(camera, RowY[r] + QuestionAbove));
         game.checkbutton = CheckButton(canvas);
+        game.checkbutton.Interactable = false; // on 0.3 s after the first arrangement, as after every other
         game.checkbutton.OnClick.Add(game.Check);
 
         var panels = Ui.Canvas(s, "Panels", sortingOrder: 10);
