@@ -58,9 +58,10 @@ public static class HoldLevelScene
         piece.Add(new Body2D { UsesGravity = false, FreezeRotation = true, LinearDamping = 40, SleepingAllowed = false });
         piece.Add(new AudioSource());
         piece.Add(new TrickSound { onHazard = s.Runtime.GetSystem<SoundBank>().Get("splat") });
+        piece.Add(new TrickHoldSound { clip = s.Runtime.GetSystem<SoundBank>().Get("whoosh") });
         if (level.Mirrored) piece.Add(new move2 { sp1 = pivot, winPanl = win });
         else if (recordsProgress) piece.Add(new move1 { sp2 = pivot, winPal = win });
-        else throw new InvalidOperationException("a hold level outside the first series is mirrored");
+        else throw new ArgumentException("a hold level either records the first series' progress (move1) or is mirrored (move2)", nameof(recordsProgress));
     }
 
     static void Sign(Scene s, SceneObject piece, string name, VectorDrawing arrow, bool shown)
