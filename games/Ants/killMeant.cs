@@ -17,6 +17,9 @@ public class killMeant : Component
         float r = Random.Range(0.5f, 1.1f);
         var ant = Object.Parent ?? Object;
         var line = game?.startline;
+        // The new size first: the ant object sits at its own start, so scaling it after the move would
+        // carry the parts off the start line.
+        ant.LocalScale = new Vector3(r, r, r);
         int parts = Math.Min(hed.BodyParts, ant.ChildCount - 1);
         for (int i = 1; i <= parts; i++)
         {
@@ -26,6 +29,5 @@ public class killMeant : Component
             part.SetActive(true);
         }
         if (line != null) Object.Position = line.Position;
-        ant.LocalScale = new Vector3(r, r, r);
     }
 }

@@ -43,6 +43,8 @@ public static class AntBuilder
         var a1 = Place(head, "Left anchor", -0.24f, -0.02f);
         var neck = Place(head, "Neck", 0, k.Head * 0.42f);
         HeadLook(head, k);
+        // Moved by code: a kinematic body, so that its area meets every other area, moving or not.
+        head.Add(new Body2D { Type = BodyType.Kinematic });
         head.Add(new CircleArea2D { Radius = 0.3f, IsTrigger = true });
         head.Add(new AudioSource { Clip = splat, Volume = 0.8f });
         head.Add(new hed
