@@ -36,6 +36,9 @@ public abstract class Area2D : Component
     [NotCopied] internal Body2D? Owner;
     [NotCopied] internal int Id;
     [NotCopied] internal bool Queued, NeedsRebuild;
+    /// <summary>Something other than the object's place or scale changed (kind, size, centre, owner):
+    /// the shape must be built anew.</summary>
+    [NotCopied] internal bool ShapeDirty;
     [NotCopied] internal long WatchVersion;
     [NotCopied] internal SceneObject? WatchParent;
     [NotCopied] internal Vector3 WatchScale;
@@ -63,6 +66,14 @@ public abstract class Area2D : Component
     /// <summary>The shape in body coordinates, scaled by the object's scale (absolute values).</summary>
     internal abstract Shape BuildShape(Vector2 scale, AVec offset, float angle, out float area);
 
+    /// <summary>Fits the shape already built to a new scale and offset without building another (so an
+    /// area that grows or shrinks allocates nothing); false when this kind of area cannot.</summary>
+    internal virtual bool Refit(Vector2 scale, AVec offset, float angle, out float area)
+    {
+        area = 0;
+        return false;
+    }
+
     protected internal override void OnEnabled() => Runtime.GetSystem<Physics2D>().Queue(this);
     protected internal override void OnDisabled() => Runtime.GetSystem<Physics2D>().Queue(this);
 
@@ -71,6 +82,7 @@ public abstract class Area2D : Component
     {
         if (Object == null || Fixture == null) return;
         NeedsRebuild = true;
+        ShapeDirty = true;
         Runtime.GetSystem<Physics2D>().Queue(this);
     }
 }

@@ -102,7 +102,7 @@ public sealed partial class Physics2D : RuntimeSystem
         RememberPose(b, angle);
         _bodies.Add(b);
         // Areas below it now belong to it (they may have been static, or on a body further up).
-        foreach (var a in o.GetComponentsInChildren<Area2D>()) if (a.IsLive || Wanted(a)) { a.NeedsRebuild = true; Queue(a); }
+        foreach (var a in o.GetComponentsInChildren<Area2D>()) if (a.IsLive || Wanted(a)) { a.NeedsRebuild = true; a.ShapeDirty = true; Queue(a); }
     }
 
     void RemoveBody(Body2D b)
@@ -126,6 +126,12 @@ public sealed partial class Physics2D : RuntimeSystem
     {
         bool want = Wanted(a);
         var owner = want ? FindOwner(a) : null;
+        if (want && a.NeedsRebuild && !a.ShapeDirty && a.Owner == owner && a.Fixture != null
+            && a.Fixture.Body == (owner?.Engine ?? a.Holder) && Refit(a, owner))
+        {
+            a.NeedsRebuild = false;
+            return;
+        }
         if (a.Fixture != null && (!want || a.NeedsRebuild || a.Owner != owner)) RemoveArea(a);
         a.NeedsRebuild = false;
         if (want && a.Fixture == null) CreateArea(a, owner);
@@ -145,6 +151,36 @@ public sealed partial class Physics2D : RuntimeSystem
                 }
         }
         return null;
+    }
+
+    /// <summary>Moved on its body or scaled only: the shape it has is fitted in place when its kind
+    /// allows, and the body's proxies are refreshed.</summary>
+    bool Refit(Area2D a, Body2D? owner)
+    {
+        var o = a.Object;
+        var pos = o.Position;
+        float angle = AngleOf(o.Rotation);
+        var scale3 = o.LossyScale;
+        var scale = new Vector2(scale3.X, scale3.Y);
+        var body = a.Fixture!.Body;
+        Vector2 rel = Vector2.Zero;
+        float relAngle = 0;
+        if (owner != null)
+        {
+            var bp = owner.Object.Position;
+            float ba = AngleOf(owner.Object.Rotation);
+            rel = Rotate(new Vector2(pos.X - bp.X, pos.Y - bp.Y), -ba);
+            relAngle = angle - ba;
+        }
+        var offset = rel + Rotate(a.Center * scale, relAngle);
+        if (!a.Refit(scale, new AVec(offset.X, offset.Y), relAngle, out a.ShapeArea)) return false;
+        if (owner == null) body.SetTransform(new AVec(pos.X, pos.Y), angle);
+        else body.SetTransform(body.Position, body.Rotation);
+        a.WatchVersion = TransformWatch.Version(o, owner?.Object);
+        a.WatchParent = o.Parent;
+        a.WatchScale = scale3;
+        owner?.UpdateMass();
+        return true;
     }
 
     void CreateArea(Area2D a, Body2D? owner)
@@ -186,6 +222,7 @@ public sealed partial class Physics2D : RuntimeSystem
         }
         a.Fixture = f;
         a.Owner = owner;
+        a.ShapeDirty = false;
         if (a.Id == 0) a.Id = ++_nextId;
         a.WatchVersion = TransformWatch.Version(o, owner?.Object);
         a.WatchParent = o.Parent;
