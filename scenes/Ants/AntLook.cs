@@ -21,9 +21,9 @@ public static class AntLook
 
     public static readonly Color Soil = Color.FromHex("#7B5434");
     public static readonly Color SoilDark = Color.FromHex("#5C3D24");
-    public static readonly Color Goo = Color.FromHex("#5A2E12").WithAlpha(0.82f);
-    public static readonly Color GooLight = Color.FromHex("#B5C43A").WithAlpha(0.85f);
-    public static readonly Color Ice = Color.FromHex("#8FE3FF");
+    public static readonly Color Goo = Color.FromHex("#4A2210").WithAlpha(0.85f);
+    public static readonly Color GooLight = Color.FromHex("#C8D64A").WithAlpha(0.9f);
+    public static readonly Color Ice = Color.FromHex("#B8F0FF");
 
     static Texture? _soil, _cloth;
 

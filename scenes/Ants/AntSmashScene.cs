@@ -22,8 +22,8 @@ public static class AntSmashScene
 
     /// <summary>Drawing orders in the world, bottom to top.</summary>
     public const int GroundOrder = -10, DecorOrder = 1, SplatOrder = 2, ShadowOrder = 4, LegOrder = 5,
-        AbdomenOrder = 6, ThoraxOrder = 7, AntennaOrder = 8, HeadOrder = 9, EyeOrder = 10, ClothOrder = 11,
-        PowerUpOrder = 13, BlastOrder = 14, TrailOrder = 16, FrostOrder = 18;
+        AbdomenOrder = 6, ThoraxOrder = 7, AntennaOrder = 8, HeadOrder = 9, EyeOrder = 10, FrostOrder = 11,
+        ClothOrder = 12, BlastOrder = 13, PowerUpOrder = 14, SparkOrder = 15, TrailOrder = 16;
 
     public static void Build(Scene s)
     {
@@ -182,22 +182,22 @@ public static class AntSmashScene
     /// <summary>The end panel: the kills of each kind, the total and the way on. Play goes on behind it.</summary>
     static SceneObject EndPanel(SceneObject canvas)
     {
-        var (panel, content) = Dialog(canvas, "End panel", W / 2, H / 2 - 20, 460, 680, "The ants got through!");
+        var (panel, content) = Dialog(canvas, "End panel", W / 2, H / 2 - 50, 460, 640, "The ants got through!");
         var tally = content.Add(new antKillsPanel());
         var texts = new Text[4];
         for (int k = 0; k < 4; k++)
         {
             var kind = AntLook.Kinds[k];
-            float y = 468 - k * 66;
+            float y = 440 - k * 64;
             Box(content, "Row " + kind.Name, 200, y, 380, 58, k % 2 == 0 ? Palette.Line.WithAlpha(0.6f) : Color.Clear, radius: 18);
             Ui.Child(content, "Icon " + kind.Name, At(52, y, 54, 54)).Add(new VectorImage { Drawing = AntLook.AntIcon(kind), Color = Color.White });
             Label(content, kind.Name, 190, y, 200, 40, TypeScale.Label, Ink, bold: true, align: TextAlign.Left, name: "Name");
             texts[k] = Label(content, "0", 340, y, 100, 44, TypeScale.Heading - 6, kind == AntLook.Honey ? Palette.Darker(kind.Body, 0.2f) : kind.Body, bold: true, align: TextAlign.Right, name: "Count");
         }
         tally.red = texts[0]; tally.black = texts[1]; tally.brown = texts[2]; tally.honey = texts[3];
-        tally.total = Label(content, antGameManager.ScorePrefix + "0", 200, 196, 380, 56, TypeScale.Heading, Palette.Primary, bold: true, name: "Total");
-        Button(content, "Replay", "Replay", Kit.Icons.Restart, Palette.Mint, 200, 104, 360, 92).Object.Add(new antReplay());
-        Button(content, "Menu", "Menu", Kit.Icons.Grid, Palette.Primary, 200, 16, 360, 72, TypeScale.Label + 2).Object.Add(new antMenu());
+        tally.total = Label(content, antGameManager.ScorePrefix + "0", 200, 176, 380, 56, TypeScale.Heading, Palette.Primary, bold: true, name: "Total");
+        Button(content, "Replay", "Replay", Kit.Icons.Restart, Palette.Mint, 200, 92, 360, 88).Object.Add(new antReplay());
+        Button(content, "Menu", "Menu", Kit.Icons.Grid, Palette.Primary, 200, 12, 360, 66, TypeScale.Label + 2).Object.Add(new antMenu());
         panel.SetActive(false);
         return panel;
     }
@@ -210,8 +210,8 @@ public static class AntSmashScene
         {
             var splat = s.Create("Splat " + k, pool);
             var blot = Part(splat, "Blot", 0, 0);
-            blot.Add(new Sprite { Shape = SpriteShape.Polygon, Points = AntLook.Blot(7, 0.34f, 0.17f, 0.22f), Color = AntLook.Goo, SortingOrder = SplatOrder });
-            Part(blot, "Core", 0.02f, 0).Add(new Sprite { Shape = SpriteShape.Polygon, Points = AntLook.Blot(5, 0.17f, 0.09f, 0.3f), Color = AntLook.GooLight, SortingOrder = SplatOrder });
+            blot.Add(new Sprite { Shape = SpriteShape.Polygon, Points = AntLook.Blot(7, 0.46f, 0.24f, 0.22f), Color = AntLook.Goo, SortingOrder = SplatOrder });
+            Part(blot, "Core", 0.02f, 0).Add(new Sprite { Shape = SpriteShape.Polygon, Points = AntLook.Blot(5, 0.24f, 0.13f, 0.3f), Color = AntLook.GooLight, SortingOrder = SplatOrder });
             for (int i = 1; i <= pachak.Pieces; i++)
             {
                 var piece = Part(splat, "Piece " + i, 0, 0);
@@ -266,15 +266,16 @@ public static class AntSmashScene
         var blast = Part(bomb, "Blast", 0, 0);
         blast.Tag = hed.WeaponTag;
         blast.LocalScale = new Vector3(3, 3, 1);
-        Shape(blast, SpriteShape.Circle, 1.1f, 1.1f, Color.FromHex("#FF8A1F").WithAlpha(0.32f), BlastOrder);
-        Shape(Part(blast, "Core", 0, 0), SpriteShape.Circle, 0.6f, 0.6f, Color.FromHex("#FFE27A").WithAlpha(0.45f), BlastOrder);
+        Shape(blast, SpriteShape.Circle, 1.1f, 1.1f, Color.FromHex("#FF8A1F").WithAlpha(0.4f), BlastOrder);
+        Shape(Part(blast, "Core", 0, 0), SpriteShape.Circle, 0.6f, 0.6f, Color.FromHex("#FFF1A8").WithAlpha(0.55f), BlastOrder);
         blast.Add(new CircleArea2D { Radius = 0.5f, IsTrigger = true });
         for (int k = 0; k < 14; k++)
         {
             // Sparks spread over the four quarters: each sits in a turned holder.
             var holder = Part(blast, "Spark holder " + k, 0, 0, k * 360f / 14);
+            holder.LocalScale = new Vector3(0.45f, 0.45f, 1); // sparks of about a finger's size
             var spark = Part(holder, "Spark", 0.2f, 0.3f);
-            spark.Add(new Sprite { Shape = SpriteShape.Polygon, Points = AntLook.Blot(4, 0.5f, 0.16f, 0), SortingOrder = BlastOrder + 1 });
+            spark.Add(new Sprite { Shape = SpriteShape.Polygon, Points = AntLook.Blot(4, 0.5f, 0.16f, 0), SortingOrder = SparkOrder });
             spark.Add(new antbombsplash());
         }
         blast.SetActive(false);
