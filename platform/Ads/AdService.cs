@@ -77,8 +77,6 @@ public sealed class AdService : RuntimeSystem, IPointerHitTester
 
     IReadOnlyList<HouseAd> Creatives => Inventory.Count > 0 ? Inventory : new[] { HouseAd.Generic };
 
-    // ---- the SDK's operations ----------------------------------------------------------------
-
     /// <summary>Readies the service; <paramref name="onComplete"/> runs on a later frame.</summary>
     public void Initialize(Action<AdService>? onComplete = null)
     {
@@ -144,6 +142,19 @@ public sealed class AdService : RuntimeSystem, IPointerHitTester
         return true;
     }
 
+    /// <summary>A creative's PLAY was pressed (on the banner or the interstitial): the game decides where
+    /// that leads. The interstitial on screen is closed first.</summary>
+    public event Action<HouseAd>? PlayPressed;
+
+    void Play(HouseAd ad)
+    {
+        CloseInterstitial();
+        var handlers = PlayPressed;
+        if (handlers == null) return;
+        try { handlers(ad); }
+        catch (Exception ex) { Runtime.ReportError(handlers.Target, "PlayPressed handler", ex); }
+    }
+
     /// <summary>Closes the interstitial on screen (its close control calls this).</summary>
     public void CloseInterstitial()
     {
@@ -171,8 +182,6 @@ public sealed class AdService : RuntimeSystem, IPointerHitTester
             _overlay?.HideInterstitial();
         }
     }
-
-    // ---- the frame -----------------------------------------------------------------------------
 
     protected internal override void FrameStart()
     {
@@ -244,7 +253,7 @@ public sealed class AdService : RuntimeSystem, IPointerHitTester
     {
         if (_overlay is { IsIntact: true }) return _overlay;
         if (Runtime.ActiveScene == null) return null;
-        _overlay = AdOverlay.Build(Runtime, Creatives, CloseInterstitial);
+        _overlay = AdOverlay.Build(Runtime, Creatives, CloseInterstitial, Play);
         ShownBanner = null;
         return _overlay;
     }
@@ -269,8 +278,6 @@ public sealed class AdService : RuntimeSystem, IPointerHitTester
         }
     }
 
-    // ---- presses -------------------------------------------------------------------------------
-
     public bool TryHit(Vector2 screen, out SceneObject target, out Vector3 worldPoint)
     {
         worldPoint = new Vector3(screen, 0);
@@ -279,7 +286,7 @@ public sealed class AdService : RuntimeSystem, IPointerHitTester
             target = null!;
             return false;
         }
-        target = o.CloseUnder(screen) ?? o.Blocker;
+        target = o.ControlUnder(screen) ?? o.Blocker;
         return true;
     }
 

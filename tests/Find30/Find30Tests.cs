@@ -183,13 +183,30 @@ public class Find30Tests
     }
 
     [Fact]
-    public void A_failed_download_shows_the_error_and_the_retry_reloads_the_scene()
+    public void A_failed_download_plays_the_built_in_picture_and_says_so()
     {
         using var server = new TestHttpServer(); // answers 404 to everything
         using var f = Make(server.Base + "find30.png");
+        f.G.PumpUntil(() => !f.Download.Object.ActiveSelf);
+        Assert.Equal(90, f.Download.sp1!.Texture!.Width); // the test folder's find30.png
+        Assert.Same(f.Download.sp1.Texture, f.Download.sp2!.Texture);
+        Assert.Equal(remoteImagef30.FallbackMessage, f.Download.fallbackNote!.Value);
+        Assert.True(f.Download.fallbackNote.Object.ActiveInHierarchy);
+        f.G.Frames(1);
+        Assert.Equal(5, f.Download.sp2.Object.Children.Count(c => c.Name.StartsWith("difference")));
+        Assert.Equal(0, f.G.Rt.ErrorCount);
+    }
+
+    [Fact]
+    public void A_failed_download_without_the_built_in_picture_shows_the_error_and_the_retry_reloads_the_scene()
+    {
+        using var server = new TestHttpServer(); // answers 404 to everything
+        using var f = Make(server.Base + "find30.png");
+        File.Delete(Path.Combine(f.Dir.Path, "content", "find30.png"));
         var holder = f.Download.Object.GetChild(0);
         f.G.PumpUntil(() => holder.GetChild(2).ActiveSelf);
         Assert.Equal("Got error : HTTP 404 Not Found", holder.GetChild(1).GetComponent<Text>()!.Value);
+        Assert.False(f.G.Rt.Log.Contains("Operation has been finished."));
         Assert.True(f.Download.Object.ActiveSelf);
         Assert.Null(f.Download.sp1!.Texture);
 
@@ -231,5 +248,55 @@ public class Find30Tests
         Assert.True(find30Manager.find30instance!.winpanl!.ActiveSelf);
         Assert.Equal(0, g.Rt.ErrorCount);
         Assert.Equal(0, g.Rt.Log.Errors);
+    }
+
+    /// <summary>The built-in picture's differences are the ones its maker drew: each stored patch is
+    /// used, changes something inside its circle and is clear outside it, so nothing spills past the
+    /// spot onto the copy around it.</summary>
+    [Fact]
+    public void The_built_in_pictures_differences_are_drawn_patches_that_stay_inside_their_circles()
+    {
+        using var g = new TestGame();
+        g.Rt.Settings.SetInt("terms", 1);
+        g.Scene("find30", Find30Scene.Build).Scene("start", _ => { }).Start("find30");
+        var download = g.Rt.FindObjectOfType<remoteImagef30>()!;
+        g.PumpUntil(() => !download.Object.ActiveSelf);
+        g.Frames(1);
+        var picture = download.sp2!.Texture!;
+        var marks = Find30Scene.Marks(g.Rt);
+        var patches = download.sp2.Object.Children.Where(c => c.Name.StartsWith("difference")).Select(c => c.GetComponent<Sprite>()!.Texture!).ToList();
+        Assert.Equal(Find30Marks.Count, patches.Count);
+        for (int k = 0; k < Find30Marks.Count; k++)
+        {
+            var m = marks.marks[k];
+            Assert.NotNull(m.patch);
+            var t = patches[k];
+            int half = m.radius + 2, changed = 0;
+            for (int y = 0; y < t.Height; y++)
+                for (int x = 0; x < t.Width; x++)
+                {
+                    int i = (y * t.Width + x) * 4, dx = x - half, dy = y - half;
+                    float d = MathF.Sqrt(dx * dx + dy * dy);
+                    if (d > m.radius + 1.5f) Assert.True(t.Pixels[i + 3] == 0, $"{m.change}: the patch is not clear at ({dx}, {dy})");
+                    int j = ((m.y + dy) * picture.Width + m.x + dx) * 4;
+                    if (t.Pixels[i + 3] == 255 && Math.Abs(t.Pixels[i] - picture.Pixels[j]) + Math.Abs(t.Pixels[i + 1] - picture.Pixels[j + 1]) + Math.Abs(t.Pixels[i + 2] - picture.Pixels[j + 2]) > 30) changed++;
+                }
+            Assert.True(changed > m.radius, $"{m.change}: only {changed} pixels change");
+        }
+        Assert.Equal(0, g.Rt.Log.Warnings);
+    }
+
+    [Fact]
+    public void The_win_panels_exit_button_returns_to_the_start_screen()
+    {
+        using var f = Make();
+        f.G.Scene("start", _ => { });
+        f.G.PumpUntil(() => !f.Download.Object.ActiveSelf);
+        f.Manager.winpanl!.SetActive(true);
+        f.G.Frames(1);
+        var exit = f.Manager.winpanl.SelfAndDescendants().First(o => o.Name.EndsWith("Exit") && o.GetComponent<Button>() != null);
+        Tap(f.G, exit.GetComponent<UIRect>()!.ScreenRect.Center);
+        f.G.Frames(1);
+        Assert.Equal(0, f.G.Rt.Scenes.ActiveIndex);
     }
 }
