@@ -20,7 +20,7 @@ public static class ThreePicturesScene
 
     public static void Build(Scene s)
     {
-        HolderOnTheSpot.Ensure(s, "img3");
+        ContentOnTheSpot.Holder(s, "img3");
         var camera = Camera(s, -2 - BandSize.Y / 2, 2 + BandSize.Y / 2, out _);
 
         var game = new img3manager_emoji { picturePlaceholder = PairsScene.Placeholder() };
