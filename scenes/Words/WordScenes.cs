@@ -113,6 +113,7 @@ public static class WordScenes
 
     static void BuildMenu(Scene s)
     {
+        ContentOnTheSpot.Holder(s, "none"); // opened directly, the menus' buttons still find a holder
         var canvas = Ui.Screen(s);
         var leave = Leave(s, canvas);
         Back(canvas).OnClick.Add(leave.loadMenu);
@@ -149,6 +150,7 @@ public static class WordScenes
 
     static void BuildSubmenu(Scene s)
     {
+        ContentOnTheSpot.Holder(s, "none"); // opened directly, the menus' buttons still find a holder
         var canvas = Ui.Screen(s);
         BackOneMenu(s, canvas);
         Home(s, canvas);
@@ -174,6 +176,7 @@ public static class WordScenes
 
     static void BuildLevels(Scene s)
     {
+        ContentOnTheSpot.Holder(s, "none"); // opened directly, the menus' buttons still find a holder
         var canvas = Ui.Screen(s);
         BackOneMenu(s, canvas);
         Home(s, canvas);
