@@ -6,6 +6,8 @@ public sealed class CommandLine
     public string? Scene;
     public int Frames;
     public bool Headless;
+    /// <summary>Headless frames paced at real time.</summary>
+    public bool Realtime;
     public int? Seed;
     public bool Monkey;
     public string? DataDir;
@@ -26,6 +28,7 @@ public sealed class CommandLine
           --frames N           quit after N frames; exit 1 if any script threw, 3 if progress
                                could not be saved
           --headless           no window, fixed 1/60 s frames
+          --realtime           with --headless: each frame waits for its real time, so downloads land
           --seed N             seed every random draw
           --monkey             random pointer and key input
           --data-dir DIR       settings store and caches (default: the system's folder for
@@ -60,6 +63,7 @@ public sealed class CommandLine
                     if (!int.TryParse(Next(), out cl.Frames) || cl.Frames <= 0) { error = "--frames needs a positive number"; return false; }
                     break;
                 case "--headless": cl.Headless = true; break;
+                case "--realtime": cl.Realtime = true; break;
                 case "--seed":
                     if (!int.TryParse(Next(), out var seed)) { error = "--seed needs a number"; return false; }
                     cl.Seed = seed; break;

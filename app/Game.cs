@@ -17,7 +17,7 @@ public static class Game
         var rng = new RandomSource(seed);
 
         IInputSource input = cl.Monkey ? new MonkeyInput(rng.Derive(7), Runtime.CanvasSize) : new NoInput();
-        IFrameClock clock = new FixedClock();
+        IFrameClock clock = cl.Realtime ? new PacedClock() : new FixedClock();
         RaylibWindow? window = null;
         if (!cl.Headless)
         {

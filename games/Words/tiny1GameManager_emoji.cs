@@ -37,6 +37,11 @@ public sealed class tiny1GameManager_emoji : Component
     public SceneObject? leftwala;
     /// <summary>What a picture shows until it has arrived.</summary>
     public Texture? picturePlaceholder;
+    /// <summary>Optional: where the player reads that some pictures stand in or are missing.</summary>
+    public Text? pictureNotice;
+
+    public const string FallbackNotice = "Could not download pictures: showing built-in ones";
+    public const string WordNotice = "Some pictures are missing: showing their words";
 
     public const int Rows = 4;
     static readonly float[] RowHeights = { 2.4f, 0.8f, -0.8f, -2.4f };
@@ -148,6 +153,7 @@ public sealed class tiny1GameManager_emoji : Component
             right.Word.Text = rightwords[row];
             left.Word.Text = leftwords[row];
         }
+        if (pictureNotice != null) pictureNotice.Value = ""; // said again by this puzzle's pictures if it still holds
         switch (GameManager_emoji.gm_emoji_instance?.myGame)
         {
             case "emoji": StartTask(loadimages(), nameof(loadimages)); break;
@@ -176,9 +182,32 @@ public sealed class tiny1GameManager_emoji : Component
 
     void fetchPicture(PairItem item)
     {
+        // A card that showed its word for a missing picture in the last puzzle is a picture card again.
+        item.Word.Object.SetActive(false);
+        if (GameManager_emoji.gm_emoji_instance?.myGame == "emojihalf") item.Overlay.SetActive(true);
         var url = Runtime.GetSystem<ContentAddresses>().PictureUrl(item.Word.Text);
         var sprite = item.Picture.GetComponent<Sprite>()!;
-        Runtime.GetSystem<ImageFetcher>().Load(url).Into(sprite).Placeholder(picturePlaceholder).FadeIn(0.25f).Cached(true).Start();
+        Runtime.GetSystem<ImageFetcher>().Load(url).Into(sprite).Placeholder(picturePlaceholder).FadeIn(0.25f).Cached(true)
+            .OnFallback((_, _) => notice(FallbackNotice))
+            .OnError(_ => showWordInstead(item))
+            .Start();
+    }
+
+    /// <summary>No picture at all (neither downloaded nor built in): the card shows its word, large.</summary>
+    void showWordInstead(PairItem item)
+    {
+        if (item.Object == null || item.Object.IsDestroyed) return;
+        item.Picture.GetComponent<Sprite>()!.Texture = null;
+        item.Overlay.SetActive(false);
+        item.Word.Object.SetActive(true);
+        notice(WordNotice);
+    }
+
+    void notice(string text)
+    {
+        // The word notice says more than the fallback one; it is not replaced by it.
+        if (pictureNotice == null || pictureNotice.Value == WordNotice) return;
+        pictureNotice.Value = text;
     }
 
     /// <summary>Reorders both columns at random and lays the rows out from the top.</summary>
@@ -228,7 +257,7 @@ public sealed class tiny1GameManager_emoji : Component
         {
             var right = Item(c);
             var pair = Item(right.myPair!);
-            if (pair.Word.Text == leftwords[right.myNumber]) continue;
+            if (isPair(pair.Word.Text, right.Word.Text, right.myNumber)) continue;
             allRight = false;
             markWrong(right);
             markWrong(pair);
@@ -240,6 +269,17 @@ public sealed class tiny1GameManager_emoji : Component
             wrongaudio?.GetComponent<AudioSource>()?.Play();
             StartTask(showWinLosePanlHallese(losePanl!), nameof(showWinLosePanlHallese));
         }
+    }
+
+    /// <summary>Whether a left card showing <paramref name="left"/> belongs with a right card of row
+    /// <paramref name="row"/> showing <paramref name="right"/>: the left text of that row, or of any row
+    /// with the same two texts (two cards that look the same are the same to the player).</summary>
+    bool isPair(string left, string right, int row)
+    {
+        if (left == leftwords[row]) return true;
+        for (int k = 0; k < leftwords.Count; k++)
+            if (leftwords[k] == left && rightwords[k] == right) return true;
+        return false;
     }
 
     void markWrong(PairItem item)

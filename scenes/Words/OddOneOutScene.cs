@@ -22,7 +22,7 @@ public static class OddOneOutScene
 
     public static void Build(Scene s)
     {
-        ContentOnTheSpot.Holder(s, "img4");
+        GameManager_emoji.ForScene(s, "img4");
         var camera = Camera(s, RowY[2] - BandSize.Y / 2, RowY[0] + BandSize.Y / 2, out var sky);
 
         var game = new img4manager_emoji { picturePlaceholder = PairsScene.Placeholder(), bg = sky };

@@ -147,6 +147,10 @@ public static class PairsScene
         var hint = Ui.Label(canvas, "Draw a line from each card to its partner", UIRect.At(new Vector2(0.5f, 1), new Vector2(460, 34), new Vector2(0, bar - 64)), TypeScale.Caption);
         hint.Color = Color.White.WithAlpha(0.85f);
         hint.Object.Add<ModeHint>();
+
+        game.pictureNotice = Ui.Label(canvas, "", UIRect.At(new Vector2(0.5f, 0), new Vector2(500, 28), new Vector2(0, 20)), TypeScale.Caption - 2);
+        game.pictureNotice.Color = Color.White.WithAlpha(0.9f);
+        game.pictureNotice.ShadowColor = Palette.TextShadow;
     }
 
     /// <summary>Four stars under the cards that light as pairs are joined.</summary>

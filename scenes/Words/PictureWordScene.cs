@@ -33,7 +33,7 @@ public static class PictureWordScene
 
     public static void Build(Scene s)
     {
-        var holder = ContentOnTheSpot.Holder(s, DirectMode);
+        var holder = GameManager_emoji.ForScene(s, DirectMode);
         var camera = Ui.Camera(s);
         camera.Object.Add(new AudioSource { Clip = s.Runtime.GetSystem<SoundBank>().Get("tap") });
         var canvas = Ui.Canvas(s, "Canvas");

@@ -20,7 +20,7 @@ public static class ThreePicturesScene
 
     public static void Build(Scene s)
     {
-        ContentOnTheSpot.Holder(s, "img3");
+        GameManager_emoji.ForScene(s, "img3");
         var camera = Camera(s, -2 - BandSize.Y / 2, 2 + BandSize.Y / 2, out _);
 
         var game = new img3manager_emoji { picturePlaceholder = PairsScene.Placeholder() };

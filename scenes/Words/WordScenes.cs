@@ -45,17 +45,17 @@ public static class WordScenes
     public static void Register(SceneLoader scenes)
     {
         scenes.Register("wordgames", BuildEntry);
-        scenes.Register("menu", BuildMenu);
-        scenes.Register("submenu", BuildSubmenu);
-        scenes.Register("subsubmenu", BuildLevels);
-        scenes.Register("words", AdPacing.Paced(PairsScene.Build));
-        scenes.Register("imgword", AdPacing.Paced(PictureWordScene.Build));
-        scenes.Register("img3", AdPacing.Paced(ThreePicturesScene.Build));
-        scenes.Register("img4", AdPacing.Paced(OddOneOutScene.Build));
+        scenes.Register("menu", WithHolder("none", BuildMenu));
+        scenes.Register("submenu", WithHolder("none", BuildSubmenu));
+        scenes.Register("subsubmenu", WithHolder("none", BuildLevels));
+        scenes.Register("words", AdPacing.Paced(WithHolder(null, PairsScene.Build)));
+        scenes.Register("imgword", AdPacing.Paced(WithHolder("img1game", PictureWordScene.Build)));
+        scenes.Register("img3", AdPacing.Paced(WithHolder("img3", ThreePicturesScene.Build)));
+        scenes.Register("img4", AdPacing.Paced(WithHolder("img4", OddOneOutScene.Build)));
         for (int k = 1; k <= PuzzleLevels; k++)
         {
             int level = k;
-            scenes.Register(PuzzleScene(level), AdPacing.Paced(WordPuzzleScene.For(level)));
+            scenes.Register(PuzzleScene(level), AdPacing.Paced(WithHolder("none", WordPuzzleScene.For(level))));
         }
         scenes.Register("find30", AdPacing.Paced(Find30.Find30Scene.Build));
     }
@@ -63,16 +63,16 @@ public static class WordScenes
     public static string PuzzleScene(int level) => "wordpuzzle" + level;
 
     /// <summary>The built-in content document that ships in content/words.json.</summary>
-    public static string BuiltInDocument(Runtime rt)
+    public static string BuiltInDocument(Runtime rt) => GameManager_emoji.BuiltInDocument(rt);
+
+    /// <summary>A word-game scene that also works opened directly: before it is built, the content
+    /// holder is made from the stored copy if none is alive (<see cref="GameManager_emoji.ForScene"/>),
+    /// in <paramref name="mode"/> (null: a picture mode drawn at random).</summary>
+    public static Action<Scene> WithHolder(string? mode, Action<Scene> build) => s =>
     {
-        var file = Path.Combine(rt.GetSystem<ContentAddresses>().Folder, "words.json");
-        try { return File.ReadAllText(file); }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            rt.Log.Error($"The built-in content document {file} cannot be read: {ex.Message}");
-            return "";
-        }
-    }
+        GameManager_emoji.ForScene(s, mode);
+        build(s);
+    };
 
     static void BuildEntry(Scene s)
     {
@@ -113,7 +113,6 @@ public static class WordScenes
 
     static void BuildMenu(Scene s)
     {
-        ContentOnTheSpot.Holder(s, "none"); // opened directly, the menus' buttons still find a holder
         var canvas = Ui.Screen(s);
         var leave = Leave(s, canvas);
         Back(canvas).OnClick.Add(leave.loadMenu);
@@ -150,7 +149,6 @@ public static class WordScenes
 
     static void BuildSubmenu(Scene s)
     {
-        ContentOnTheSpot.Holder(s, "none"); // opened directly, the menus' buttons still find a holder
         var canvas = Ui.Screen(s);
         BackOneMenu(s, canvas);
         Home(s, canvas);
@@ -176,7 +174,6 @@ public static class WordScenes
 
     static void BuildLevels(Scene s)
     {
-        ContentOnTheSpot.Holder(s, "none"); // opened directly, the menus' buttons still find a holder
         var canvas = Ui.Screen(s);
         BackOneMenu(s, canvas);
         Home(s, canvas);

@@ -497,18 +497,6 @@ public class PairMatchingTests
         Assert.Equal(0, g.Rt.ErrorCount);
     }
 
-    [Fact]
-    public void Opened_without_the_content_holder_the_scene_says_where_to_open_it_from()
-    {
-        using var g = new TestGame();
-        Minigames.Scenes.Words.WordScenes.Register(g.Rt.Scenes);
-        GameManager_emoji.gm_emoji_instance = null;
-        g.Start("words");
-        g.Frames(30);
-        Assert.Contains("word-game menu", tiny1GameManager_emoji.tiny1instance!.note!.Value);
-        Assert.Equal(0, g.Rt.ErrorCount);
-    }
-
     [Theory]
     [InlineData("awords")]
     [InlineData("swords")]

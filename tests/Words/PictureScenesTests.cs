@@ -25,7 +25,8 @@ public class PictureScenesTests
         Assert.Equal(scene, holder.myGame);
         Assert.Equal("deleteme", holder.Object.Tag);
         Assert.True(holder.img3img1.Count >= 20 && holder.img42difimg.Count >= 20);
-        Assert.False(holder.Enabled); // no download, no trip to "words"
+        for (int f = 0; f < 120; f++) rt.Step();
+        Assert.Equal(scene, rt.Scenes.ActiveName); // no trip to "words"
         if (scene == "img3") Assert.Equal(3, rt.FindObjectOfType<img3manager_emoji>()!.spriteIndex.Count);
         else Assert.Contains(rt.FindObjectOfType<img4manager_emoji>()!.kholder, k => k >= 0);
         Assert.NotEqual("", rt.FindObjectOfType<img4manager_emoji>()?.Question(0).Value ?? "dealt");
