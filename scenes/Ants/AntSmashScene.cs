@@ -179,6 +179,7 @@ public static class AntSmashScene
         fill.Object.Add(new AntHealthLook { heart = heart });
         var score = Label(hud, antGameManager.ScorePrefix + "0", 322, Top - 90, 340, 40, TypeScale.Label + 2, Paper, bold: true, name: "Kill score");
         score.ShadowColor = new Color(0, 0, 0, 0.45f);
+        score.Object.Add(new AntScoreLook());
         return (fill, score);
     }
 
