@@ -20,6 +20,7 @@ public static class SceneList
         Pipes.PipeScenes.Register(scenes);
         // Find-and-tap came after the word games' first scenes: listed here so the indexes before stay.
         Words.FindTapScene.Register(scenes);
+        Ants.AntScenes.Register(scenes);
 
         // Development scenes stay last.
         Showcase.ShowcaseScene.Register(scenes);

@@ -30,5 +30,6 @@ public static class Benchmarks
         ("pipes", PipesBench.Run),
         ("tricks", TricksBench.Run),
         ("tapwords", TapWordsBench.Run),
+        ("ants", AntSmashBench.Run),
     };
 }

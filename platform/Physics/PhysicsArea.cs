@@ -25,6 +25,9 @@ public abstract class PhysicsArea<TBody> : Component where TBody : PhysicsBody
     [NotCopied] internal TBody? Owner;
     [NotCopied] internal int Id;
     [NotCopied] internal bool Queued, NeedsRebuild;
+    /// <summary>Something other than the object's place or scale changed (kind, size, centre, owner):
+    /// the shape must be built anew rather than fitted.</summary>
+    [NotCopied] internal bool ShapeDirty;
     [NotCopied] internal long WatchVersion;
     [NotCopied] internal SceneObject? WatchParent;
     [NotCopied] internal Vector3 WatchScale;
@@ -54,6 +57,7 @@ public abstract class PhysicsArea<TBody> : Component where TBody : PhysicsBody
     {
         if (Object == null || !IsLive) return;
         NeedsRebuild = true;
+        ShapeDirty = true;
         QueueInWorld();
     }
 

@@ -67,10 +67,23 @@ public abstract class PhysicsWorld<TBody, TArea> : RuntimeSystem
     {
         bool want = Wanted(a);
         var owner = want ? FindOwner(a) : null;
+        if (want && a.IsLive && a.NeedsRebuild && !a.ShapeDirty && a.Owner == owner && Refit(a, owner))
+        {
+            a.NeedsRebuild = false;
+            return;
+        }
         if (a.IsLive && (!want || a.NeedsRebuild || a.Owner != owner)) RemoveArea(a);
         a.NeedsRebuild = false;
-        if (want && !a.IsLive) CreateArea(a, owner);
+        if (want && !a.IsLive)
+        {
+            CreateArea(a, owner);
+            a.ShapeDirty = false;
+        }
     }
+
+    /// <summary>An area only moved on its body or scaled: fits the shape it has in place when its kind
+    /// allows (so an area that grows or shrinks allocates nothing); false to build it anew.</summary>
+    private protected virtual bool Refit(TArea a, TBody? owner) => false;
 
     /// <summary>The nearest body switched on, on the area's object or a parent.</summary>
     TBody? FindOwner(TArea a)

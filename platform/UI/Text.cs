@@ -29,6 +29,17 @@ public sealed class Text : Graphic
         n.TryFormat(_digits, out _digitCount, provider: System.Globalization.CultureInfo.InvariantCulture);
     }
 
+    /// <summary>Shows a fixed prefix followed by a whole number ("High Score: 12"), again without making
+    /// a string once the buffer is large enough for the prefix.</summary>
+    public void SetNumber(string prefix, int n)
+    {
+        int need = prefix.Length + 11;
+        if (_digits == null || _digits.Length < need) _digits = new char[need];
+        prefix.CopyTo(_digits);
+        n.TryFormat(_digits.AsSpan(prefix.Length), out int written, provider: System.Globalization.CultureInfo.InvariantCulture);
+        _digitCount = prefix.Length + written;
+    }
+
     protected internal override void OnCloned(Component original)
     {
         if (original is Text { _digitCount: >= 0 } t) _digits = (char[])t._digits!.Clone();

@@ -309,4 +309,19 @@ public class NumberTextTests
         }).Start("s");
         Assert.Equal(0, g.Rt.ErrorCount);
     }
+
+    [Fact]
+    public void A_number_behind_a_prefix_shows_whole_and_costs_nothing_once_the_buffer_is_made()
+    {
+        var t = new Text();
+        t.SetNumber("High Score: ", 0);
+        Assert.Equal("High Score: 0", t.Chars.ToString());
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int n = 0; n < 1000; n++) t.SetNumber("High Score: ", n * 7919);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        t.SetNumber("High Score: ", -12);
+        Assert.Equal("High Score: -12", t.Value);
+        t.SetNumber(5);
+        Assert.Equal("5", t.Value);
+    }
 }
