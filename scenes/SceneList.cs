@@ -18,6 +18,7 @@ public static class SceneList
         Sliding.SlidingScenes.Register(scenes);
         BarrelHit.BarrelScenes.Register(scenes);
         Pipes.PipeScenes.Register(scenes);
+        BallBottle.BallBottleScenes.Register(scenes);
 
         // Development scenes stay last.
         Showcase.ShowcaseScene.Register(scenes);
