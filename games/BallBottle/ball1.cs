@@ -69,9 +69,9 @@ public class ball1 : Component
     public bool mousetach;
 
     /// <summary>Launch speed per unit of pull (units per second).</summary>
-    public float launchPower = 6.5f;
+    public float launchPower = 2.6f;
     /// <summary>Pulls longer than this launch as this long.</summary>
-    public float maxPull = 7f;
+    public float maxPull = 18f;
     /// <summary>A release nearer the rest spot than this is no throw.</summary>
     public float strayPull = 0.9f;
     /// <summary>Shown beside the one-more-chance button when the advert the chance needs is not there.</summary>

@@ -20,8 +20,8 @@ public static class BallBottleScene
     public const string Name = "ballbottle";
     public const float FieldOfView = 52;
     /// <summary>The lens on the rig: behind and right of the line, turned toward it and a little down.</summary>
-    public static readonly Vector3 LensOffset = new(14.5f, 8.5f, -27f);
-    public static readonly Vector3 LensAngles = new(11, -24, 0);
+    public static readonly Vector3 LensOffset = new(11.5f, 9.25f, -35.5f);
+    public static readonly Vector3 LensAngles = new(11, -18, 0);
     public const float BallRadius = 0.9f, CompanionRadius = 0.45f, CrateSize = 3.4f;
     public const float GravityScale = 1.6f;
     public const float GroundTop = -40;
@@ -81,13 +81,13 @@ public static class BallBottleScene
         // The goal of the flying stars: in front of the lens where the star counter shows.
         var goal = s.Create("Star counter goal", o);
         goal.Tag = ball1.StarTargetTag;
-        goal.LocalPosition = LensPoint(cam, StarCounter, 8);
+        goal.LocalPosition = LensPoint(cam, StarCounter - new Vector2(56, 0), 40);
 
         // A star that bursts in front of the lens when the game starts.
         var intro = s.Create("Intro star", o);
         intro.LocalPosition = new Vector3(0, 0.4f, 6);
         intro.LocalScale = new Vector3(0.1f);
-        intro.Add(new Sprite { Drawing = Kit.Icons.Star, Color = Palette.Sun.WithAlpha(0.85f), Size = new Vector2(0.8f, 0.8f) });
+        intro.Add(new Sprite { Drawing = Kit.Icons.Star, Color = Palette.Sun.WithAlpha(0.9f), Size = new Vector2(0.26f, 0.26f) });
         return (rig, cam);
     }
 
@@ -226,16 +226,24 @@ public static class BallBottleScene
         var start = s.Create("Start ring");
         start.Position = new Vector3(0, -1, 0);
         start.Add(new myPos { sp1 = ball, sp2 = companion });
-        var ring = s.Create("Glow", start);
-        ring.LocalEulerAngles = new Vector3(90, 0, 0);
-        ring.LocalScale = new Vector3(5.6f, 0.05f, 5.6f);
-        ring.Add(BallBottleLook.Disc(Palette.Sky.WithAlpha(0.16f)));
+        var glow = s.Create("Glow", start);
+        glow.LocalScale = new Vector3(4.6f);
+        glow.Add(new Mesh3D { Shape = MeshShape.Sphere, Material = new Material { Color = Palette.Sun.WithAlpha(0.1f), Unlit = true } });
+
+        // Buoys along the line on the sea, for a sense of depth; they ride with the ground zone.
+        for (int k = -8; k <= 8; k++)
+        {
+            var buoy = s.Create("Buoy", ground);
+            buoy.LocalPosition = new Vector3(0, 6.3f, k * 9f);
+            buoy.LocalScale = new Vector3(0.9f, 0.5f, 0.9f);
+            buoy.Add(new Mesh3D { Shape = MeshShape.Sphere, Material = new Material { Color = k % 2 == 0 ? Palette.Sun : Palette.Rose, EmissionColor = new Color(0.25f, 0.15f, 0.1f) } });
+        }
 
         // On the lens, so its depth (z = 4) is in front of the camera.
         var burst = s.Create("Game over star", lens);
         burst.LocalPosition = new Vector3(0, 0.9f, 4);
         burst.LocalScale = new Vector3(0.1f);
-        burst.Add(new Sprite { Drawing = Kit.Icons.Star, Color = Palette.Sun, Size = new Vector2(0.5f, 0.5f) });
+        burst.Add(new Sprite { Drawing = Kit.Icons.Star, Color = Palette.Sun, Size = new Vector2(0.2f, 0.2f) });
         burst.Add(new starAnim { lck = panel });
         lens.Find("Intro star")?.Add(new lockGayb { lck = panel });
     }
