@@ -26,5 +26,6 @@ public static class Benchmarks
         ("merge", MergeBench.Run),
         ("barrelhit", BarrelHitBench.Run),
         ("pipes", PipesBench.Run),
+        ("ballbottle", BallBottleBench.Run),
     };
 }

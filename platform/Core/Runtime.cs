@@ -273,17 +273,36 @@ public sealed class Runtime : IDisposable
         }
     }
 
+    /// <summary>Walks the hierarchy by index, without iterators: it runs every frame a pointer is held.</summary>
     Camera? FindMainCamera()
     {
         Camera? any = null;
-        foreach (var o in AllObjects())
-            foreach (var c in o.ComponentList)
-                if (c is Camera cam && cam.IsActiveAndEnabled)
-                {
-                    if (o.Tag == "MainCamera") return cam;
-                    any ??= cam;
-                }
+        if (ActiveScene != null)
+        {
+            var roots = ActiveScene.RootList;
+            for (int i = 0; i < roots.Count; i++)
+                if (FindCamera(roots[i], ref any) is { } cam) return cam;
+        }
+        for (int i = 0; i < _persistent.Count; i++)
+            if (FindCamera(_persistent[i], ref any) is { } cam) return cam;
         return any;
+    }
+
+    /// <summary>The first active camera tagged "MainCamera" in an object's subtree, depth first;
+    /// <paramref name="any"/> keeps the first active camera met.</summary>
+    static Camera? FindCamera(SceneObject o, ref Camera? any)
+    {
+        if (!o.ActiveInHierarchy) return null; // nothing under a hidden object is active
+        var list = o.ComponentList;
+        for (int i = 0; i < list.Count; i++)
+            if (list[i] is Camera cam && cam.IsActiveAndEnabled)
+            {
+                if (o.Tag == "MainCamera") return cam;
+                any ??= cam;
+            }
+        for (int i = 0; i < o.ChildCount; i++)
+            if (FindCamera(o.GetChild(i), ref any) is { } found) return found;
+        return null;
     }
 
     // ---- start and frames ------------------------------------------------------------------

@@ -51,6 +51,10 @@ public abstract class Area3D : Component
     /// <summary>The solver shape for the object's scale (absolute values), centred on the area's origin.</summary>
     internal abstract RigidBodyShape BuildShape(Vector3 scale, int seed);
 
+    /// <summary>Takes a new scale of its object without building the shape again, where the shape
+    /// allows it; false when it must be rebuilt.</summary>
+    internal virtual bool TryResize(Vector3 scale) => false;
+
     /// <summary>How the built shape is turned inside the area (a capsule lying along x or z).</summary>
     internal virtual Quaternion ShapeRotation => Quaternion.Identity;
 

@@ -326,6 +326,12 @@ public sealed partial class Physics3D : RuntimeSystem, IBroadPhaseFilter
                 a.Holder.Position = o.Position;
                 a.Holder.Orientation = o.Rotation;
             }
+            else if (scaled && o.Parent == a.WatchParent && TransformWatch.Version(o, a.Owner!.Object) == a.WatchVersion && a.TryResize(scale))
+            {
+                // A pulsing ball: its shape takes the new size in place, with nothing rebuilt.
+                a.WatchScale = scale;
+                a.Owner.UpdateMass();
+            }
             else if (scaled || o.Parent != a.WatchParent || TransformWatch.Version(o, a.Owner!.Object) != a.WatchVersion)
             {
                 a.NeedsRebuild = true;
