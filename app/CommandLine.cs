@@ -15,6 +15,7 @@ public sealed class CommandLine
     public string? Screenshot;
     public (int W, int H)? Window;
     public bool Help;
+    public bool Version;
     /// <summary>Internal: write a burst of settings until killed (the durability test's child process).</summary>
     public string? SettingsBurst;
 
@@ -25,11 +26,13 @@ public sealed class CommandLine
           --headless           no window, fixed 1/60 s frames
           --seed N             seed every random draw
           --monkey             random pointer and key input
-          --data-dir DIR       settings store and caches (default: $XDG_DATA_HOME/minigames)
+          --data-dir DIR       settings store and caches (default: the system's folder for
+                               application data, e.g. ~/.local/share/minigames)
           --screenshot FILE    write a PNG of the last frame
           --window WxH         initial window size (default 540x960)
           --list-scenes        print the build index and name of every scene
           --bench [NAME]       run the benchmarks (all, or those whose name contains NAME)
+          --version            the version and the commit it was built from
           --help               this text
         """;
 
@@ -71,6 +74,7 @@ public sealed class CommandLine
                     break;
                 case "--settings-burst": cl.SettingsBurst = Next(); if (cl.SettingsBurst == null) { error = "--settings-burst needs a folder"; return false; } break;
                 case "--help" or "-h": cl.Help = true; break;
+                case "--version": cl.Version = true; break;
                 default: error = $"unknown option '{a}'"; return false;
             }
         }

@@ -28,7 +28,7 @@ public static class Game
                 return 2;
             }
             var (w, h) = cl.Window ?? (540, 960);
-            window = new RaylibWindow(new WindowOptions { Width = w, Height = h }, log);
+            window = new RaylibWindow(new WindowOptions { Width = w, Height = h, IconPath = Path.Combine(AppContext.BaseDirectory, "content", "icon.png") }, log);
             if (!cl.Monkey) input = new RaylibInput(window);
             clock = new RealClock();
         }

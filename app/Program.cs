@@ -14,6 +14,7 @@ public static class Program
             return 2;
         }
         if (cl.Help) { Console.WriteLine(CommandLine.Usage); return 0; }
+        if (cl.Version) { Console.WriteLine(Minigames.Frame.GameVersion.Full); return 0; }
         if (cl.SettingsBurst != null) return SettingsBurst.Run(cl.SettingsBurst);
         if (cl.ListScenes)
         {

@@ -9,6 +9,9 @@ public static class FrameSettings
     public const string PrivacyPath = "/view/Orvandel/home";
     public const string MoreGamesPath = "/view/Orvandel/games";
 
+    /// <summary>Whether a real site is configured: without one the game links only to what it ships.</summary>
+    public static bool HasSite => Env("MINIGAMES_SITE_HOST") != null || Env("MINIGAMES_PRIVACY_URL") != null || Env("MINIGAMES_MORE_GAMES_URL") != null;
+
     public static string SiteHost => Env("MINIGAMES_SITE_HOST")?.TrimEnd('/') ?? DefaultSiteHost;
 
     /// <summary>The privacy-policy page the consent panel links to.</summary>

@@ -9,5 +9,5 @@ public class mgames : Component
 
     protected override void OnEnabled() => this.AttachToOwnButton(OnClk);
 
-    public void OnClk() => Runtime.Device.OpenUrl(url);
+    public void OnClk() => Links.Open(this, url);
 }

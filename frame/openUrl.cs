@@ -8,5 +8,5 @@ public class openUrl : Component
 
     protected override void OnStarted() => this.AttachToOwnButton(clkMe);
 
-    public void clkMe() => Runtime.Device.OpenUrl(url);
+    public void clkMe() => Links.Open(this, url);
 }

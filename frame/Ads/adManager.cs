@@ -53,11 +53,21 @@ public class adManager : Component
     {
         if (_duplicate) return;
         Settings.SetInt(AdKeys.IiCount, 1);
-        if (Ads.Inventory.Count == 0) Ads.Inventory = HouseAds.All;
+        if (Ads.Inventory.Count == 0) Ads.Inventory = HouseAds.Playable(Scenes);
+        Ads.PlayPressed += OpenAdvertised;
         Ads.Initialize(_ => { });
         canShowBanner = false;
         RequestBanner();
         RequestInterstitial();
+    }
+
+    /// <summary>An advert's PLAY opens its game, as the game's menu button would (the load is judged
+    /// like any other: refused while another load is under way).</summary>
+    void OpenAdvertised(HouseAd ad)
+    {
+        if (ad.Scene == null) return;
+        Runtime.Time.TimeScale = 1;
+        Scenes.Load(ad.Scene);
     }
 
     /// <summary>Replaces the banner with a new one at the top and loads it.</summary>
@@ -103,6 +113,7 @@ public class adManager : Component
     {
         if (_duplicate) return;
         Release();
+        if (Runtime.FindSystem<AdService>() is { } ads) ads.PlayPressed -= OpenAdvertised;
         if (adinstance == this) adinstance = null;
         if (Runtime.FindSystem<AdManagerSlot>() is { } slot && slot.Current == this) slot.Current = null;
     }

@@ -3,9 +3,10 @@ using System.Text.Json;
 namespace Minigames.Frame;
 
 /// <summary>A spot of the find-30 picture where one copy differs: its centre and radius in picture
-/// pixels (x right, y down from the top left) and what changes there ("hide the duck", "recolour the
-/// door blue").</summary>
-public sealed record Find30Mark(int x, int y, int radius, string change);
+/// pixels (x right, y down from the top left), what changes there ("hide the duck", "recolour the
+/// door blue") and, where the picture's maker drew it, the changed spot itself as a base64 PNG of
+/// 2 × (radius + 2) + 1 pixels a side centred on the spot.</summary>
+public sealed record Find30Mark(int x, int y, int radius, string change, string? patch = null);
 
 /// <summary>The five spots of the find-30 picture and the picture size they were measured on
 /// (content/find30-marks.json).</summary>

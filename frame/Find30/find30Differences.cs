@@ -5,8 +5,9 @@ namespace Minigames.Frame;
 
 /// <summary>
 /// Draws the five differences over one copy of the find-30 picture once the picture has arrived: at
-/// each spot an overlay made from the picture itself, either a patch in the colours around the spot
-/// that hides what stands there, or the thing there recoloured ("recolour the door blue").
+/// each spot the changed spot drawn by the picture's maker (stored with its mark) when the picture is
+/// the one the marks were made on; otherwise an overlay made from the picture itself, either a patch
+/// in the colours around the spot that hides what stands there, or the thing there recoloured.
 /// </summary>
 public sealed class find30Differences : Component
 {
@@ -26,7 +27,7 @@ public sealed class find30Differences : Component
         {
             var m = marks.marks[i];
             int cx = (int)(m.x * sx), cy = (int)(m.y * sy), r = Math.Max(2, (int)(m.radius * MathF.Min(sx, sy)));
-            var patch = Patch(picture, cx, cy, r, m.change);
+            var patch = StoredPatch(m, picture) ?? Patch(picture, cx, cy, r, m.change);
             var o = Runtime.CreateObject("difference " + (i + 1), copy.Object);
             // The copy's sprite spans its picture size; the patch's middle is the middle of pixel (cx, cy).
             o.LocalPosition = new Vector3((cx + 0.5f - picture.Width / 2f) * copy.Size.X / picture.Width, (picture.Height / 2f - cy - 0.5f) * copy.Size.Y / picture.Height, 0);
@@ -37,6 +38,32 @@ public sealed class find30Differences : Component
                 SortingOrder = copy.SortingOrder + 1,
             });
         }
+    }
+
+    /// <summary>The mark's stored patch, when the picture has the size the marks were made on.</summary>
+    Texture? StoredPatch(Find30Mark m, Texture picture)
+    {
+        if (m.patch == null || picture.Width != marks!.width || picture.Height != marks.height) return null;
+        byte[] bytes;
+        try { bytes = Convert.FromBase64String(m.patch); }
+        catch (FormatException) { Log.Warning($"The stored patch of \"{m.change}\" is not base64; it is made from the picture instead."); return null; }
+        if (PictureDecoder.TryDecode(bytes, "difference", 512, out var t, out var error) && t!.Width == 2 * (m.radius + 2) + 1 && t.Height == t.Width)
+        {
+            // Clear pixels take the picture's colour, so that filtering at the rim blends into the
+            // picture rather than into black.
+            int half = m.radius + 2;
+            for (int y = 0; y < t.Height; y++)
+                for (int x = 0; x < t.Width; x++)
+                {
+                    int i = (y * t.Width + x) * 4;
+                    if (t.Pixels[i + 3] != 0) continue;
+                    var (r, g, b, _) = Pixel(picture, m.x - half + x, m.y - half + y).ToBytes();
+                    t.Pixels[i] = r; t.Pixels[i + 1] = g; t.Pixels[i + 2] = b;
+                }
+            return t;
+        }
+        Log.Warning($"The stored patch of \"{m.change}\" cannot be used ({(t == null ? error : "wrong size")}); it is made from the picture instead.");
+        return null;
     }
 
     static readonly (string Name, Color Color)[] Colours =

@@ -24,8 +24,12 @@ public class GameManagerBarrelHit : Component
     public SceneObject? winPanl, losePanl;
     public Text? maxHitText;
     /// <summary>How hard a hit pushes: the change of velocity a tap gives the box is the ray's direction
-    /// × <see cref="hitStrength"/> × the last frame's length ÷ the time scale, × <see cref="unitScale"/>.</summary>
+    /// × <see cref="hitStrength"/> × <see cref="ReferenceFrameTime"/> × <see cref="unitScale"/>. A tap is a
+    /// single push, so it is sized by one frame of 60 a second whatever the display's rate: scaled by the
+    /// real frame's length, a slow display pushed twice as hard and a fast one too weakly to topple a box.</summary>
     public float hitStrength = 5000;
+
+    public const float ReferenceFrameTime = 1f / 60f;
     /// <summary>Our boxes are one unit across; the strength was set for a world about four times larger,
     /// so a hit is scaled down to match: at 60 frames a second a tap gives 20 units per second, which
     /// knocks a crate a few metres and over the edge without blowing the whole stack apart.</summary>
@@ -91,7 +95,7 @@ public class GameManagerBarrelHit : Component
         var physics = Runtime.GetSystem<Physics3D>();
         if (!physics.Raycast(ray, out var hit) || hit.Body is not { } body) return;
         if (Time.TimeScale <= 0) return; // a stopped game takes no push
-        float speed = hitStrength * Time.DeltaTime / Time.TimeScale * unitScale;
+        float speed = hitStrength * ReferenceFrameTime * unitScale;
         body.AddVelocityChangeAtPoint(ray.Direction * speed, hit.Point);
     }
 

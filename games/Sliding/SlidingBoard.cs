@@ -25,17 +25,33 @@ public abstract class SlidingBoard : Component
         for (int i = 0; i < Object.ChildCount; i++) Object.GetChild(i).SetActive(true);
     }
 
+    /// <summary>Deals until the board is not already solved: a solved deal would win on the first release.</summary>
     void Shuffle()
     {
         var cells = new SceneObject[g.ChildCount];
         for (int i = 0; i < cells.Length; i++) cells[i] = g.GetChild(i);
+        var cellOfTile = new int[cells.Length];
+        do Deal(cells, cellOfTile);
+        while (cells.Length >= 2 && TileArrangement.IsSolved(cellOfTile));
+    }
+
+    void Deal(SceneObject[] cells, int[] cellOfTile)
+    {
         for (int i = 0; i < TileCount; i++) g.GetChild(0).SiblingIndex = Random.Range(0, TileCount - 1);
 
         // The empty cell has no marker, so it stays at home: only an even arrangement of the tiles can
         // be slid back. An odd one becomes even by swapping the cells of the first two tiles.
-        var cellOfTile = new int[cells.Length];
+        Read(cells, cellOfTile);
+        if (!TileArrangement.IsEven(cellOfTile) && g.ChildCount >= 2)
+        {
+            g.GetChild(1).SiblingIndex = 0;
+            Read(cells, cellOfTile);
+        }
+    }
+
+    void Read(SceneObject[] cells, int[] cellOfTile)
+    {
         for (int i = 0; i < cells.Length; i++) cellOfTile[i] = Array.IndexOf(cells, g.GetChild(i));
-        if (!TileArrangement.IsEven(cellOfTile) && g.ChildCount >= 2) g.GetChild(1).SiblingIndex = 0;
     }
 
     protected override void OnLateFrame()

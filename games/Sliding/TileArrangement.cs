@@ -18,4 +18,11 @@ public static class TileArrangement
         }
         return swaps % 2 == 0;
     }
+
+    /// <summary>Whether every tile is in its own cell.</summary>
+    public static bool IsSolved(IReadOnlyList<int> p)
+    {
+        for (int i = 0; i < p.Count; i++) if (p[i] != i) return false;
+        return true;
+    }
 }

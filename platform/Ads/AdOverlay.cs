@@ -28,7 +28,7 @@ internal sealed class AdOverlay
     public bool IsIntact => !BannerRoot.IsDestroyed && !InterstitialRoot.IsDestroyed;
     public bool CloseShown => Close.ActiveSelf && InterstitialRoot.ActiveSelf;
 
-    public static AdOverlay Build(Runtime rt, IReadOnlyList<HouseAd> creatives, Action close)
+    public static AdOverlay Build(Runtime rt, IReadOnlyList<HouseAd> creatives, Action close, Action<HouseAd> play)
     {
         var o = new AdOverlay(rt);
         o.BannerRoot = o.Root("Ads: banner", AdService.BannerSortingOrder);
@@ -40,8 +40,8 @@ internal sealed class AdOverlay
         o.Blocker.Add(new Image { Color = Deep, RaycastTarget = true });
         foreach (var c in creatives)
         {
-            o._strips.Add(o.Strip(c));
-            o._pages.Add(o.Page(c));
+            o._strips.Add(o.Strip(c, play));
+            o._pages.Add(o.Page(c, play));
         }
         o.Close = o.CloseControl(close);
         rt.Scenes.KeepAcrossLoads(o.BannerRoot);
@@ -90,17 +90,26 @@ internal sealed class AdOverlay
         InterstitialRoot.SetActive(false);
     }
 
-    /// <summary>The close control, when it is shown and under the point.</summary>
-    public SceneObject? CloseUnder(Vector2 screen)
+    /// <summary>The interstitial's control under the point: its close control once shown, else the PLAY
+    /// button of the page on screen; null over the rest of the page.</summary>
+    public SceneObject? ControlUnder(Vector2 screen)
     {
-        if (!Close.ActiveInHierarchy) return null;
-        var l = UISystem.LayoutOf(Close);
-        return Matrix3x2.Invert(l.Matrix, out var inv) && l.Rect.Contains(Vector2.Transform(screen, inv)) ? Close : null;
+        if (Under(Close, screen)) return Close;
+        foreach (var page in _pages)
+            if (page.ActiveSelf && page.Find("Play") is { } p && p.GetComponent<Button>() != null && Under(p, screen)) return p;
+        return null;
+    }
+
+    static bool Under(SceneObject o, Vector2 screen)
+    {
+        if (!o.ActiveInHierarchy) return false;
+        var l = UISystem.LayoutOf(o);
+        return Matrix3x2.Invert(l.Matrix, out var inv) && l.Rect.Contains(Vector2.Transform(screen, inv));
     }
 
     // ---- creatives -----------------------------------------------------------------------------
 
-    SceneObject Strip(HouseAd ad)
+    SceneObject Strip(HouseAd ad, Action<HouseAd> play)
     {
         var strip = Create("Banner: " + ad.Name, BannerRoot);
         strip.Add(new UIRect { AnchorMin = new(0, 1), AnchorMax = new(1, 1), Pivot = new(0.5f, 1), SizeDelta = new(0, AdService.BannerHeight) });
@@ -112,8 +121,9 @@ internal sealed class AdOverlay
         Icon(ad, strip, 60, 40, 62, 14);
         Label(strip, "Name", ad.Name, 255, 54, 300, 32, 26, Color.White, bold: true, TextAlign.Left);
         Label(strip, "Line", ad.Line, 255, 24, 300, 26, 18, Color.White.WithAlpha(0.78f), bold: false, TextAlign.Left);
-        var play = Box(strip, "Play", 470, 40, 112, 48, ad.Accent, ImageShape.RoundedRectangle, 24);
-        Label(play, "Label", "PLAY", 56, 24, 112, 48, 22, Color.White, bold: true);
+        var button = Box(strip, "Play", 470, 40, 112, 48, ad.Accent, ImageShape.RoundedRectangle, 24);
+        Label(button, "Label", "PLAY", 56, 24, 112, 48, 22, Color.White, bold: true);
+        Playable(button, ad, play);
         var badge = Box(strip, "Ad", 15, 70, 26, 16, Badge, ImageShape.RoundedRectangle, 4);
         Label(badge, "Label", "Ad", 13, 8, 26, 16, 12, Ink, bold: true);
         Label(strip, "Test ad", "Test ad", 470, 72, 112, 14, 12, Badge, bold: true).SetActive(false);
@@ -121,7 +131,7 @@ internal sealed class AdOverlay
         return strip;
     }
 
-    SceneObject Page(HouseAd ad)
+    SceneObject Page(HouseAd ad, Action<HouseAd> play)
     {
         var page = Create("Interstitial: " + ad.Name, InterstitialRoot);
         page.Add(UIRect.Stretch());
@@ -129,8 +139,9 @@ internal sealed class AdOverlay
         Icon(ad, page, 270, 630, 240, 48);
         Label(page, "Name", ad.Name, 270, 396, 480, 70, 52, Color.White, bold: true);
         Label(page, "Line", ad.Line, 270, 326, 460, 80, 30, Color.White.WithAlpha(0.82f), bold: false);
-        var play = Box(page, "Play", 270, 216, 320, 88, ad.Accent, ImageShape.RoundedRectangle, 44);
-        Label(play, "Label", "PLAY NOW", 160, 44, 320, 88, 34, Color.White, bold: true);
+        var button = Box(page, "Play", 270, 216, 320, 88, ad.Accent, ImageShape.RoundedRectangle, 44);
+        Label(button, "Label", "PLAY NOW", 160, 44, 320, 88, 34, Color.White, bold: true);
+        Playable(button, ad, play);
         var badge = Box(page, "Ad", 40, 926, 48, 28, Badge, ImageShape.RoundedRectangle, 6);
         Label(badge, "Label", "Ad", 24, 14, 48, 28, 20, Ink, bold: true);
         Label(page, "Test ad", "Test ad", 270, 120, 400, 40, 24, Badge, bold: true).SetActive(false);
@@ -159,6 +170,14 @@ internal sealed class AdOverlay
         }
         c.SetActive(false);
         return c;
+    }
+
+    /// <summary>A PLAY box becomes a button when its creative names a scene to open.</summary>
+    static void Playable(SceneObject box, HouseAd ad, Action<HouseAd> play)
+    {
+        if (ad.Scene == null) return;
+        box.GetComponent<Image>()!.RaycastTarget = true;
+        box.Add(new Button()).OnClick.Add(() => play(ad));
     }
 
     /// <summary>A box centred at (cx, cy) of its parent's rectangle, measured from its bottom-left corner.</summary>

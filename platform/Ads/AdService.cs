@@ -144,6 +144,19 @@ public sealed class AdService : RuntimeSystem, IPointerHitTester
         return true;
     }
 
+    /// <summary>A creative's PLAY was pressed (on the banner or the interstitial): the game decides where
+    /// that leads. The interstitial on screen is closed first.</summary>
+    public event Action<HouseAd>? PlayPressed;
+
+    void Play(HouseAd ad)
+    {
+        CloseInterstitial();
+        var handlers = PlayPressed;
+        if (handlers == null) return;
+        try { handlers(ad); }
+        catch (Exception ex) { Runtime.ReportError(handlers.Target, "PlayPressed handler", ex); }
+    }
+
     /// <summary>Closes the interstitial on screen (its close control calls this).</summary>
     public void CloseInterstitial()
     {
@@ -244,7 +257,7 @@ public sealed class AdService : RuntimeSystem, IPointerHitTester
     {
         if (_overlay is { IsIntact: true }) return _overlay;
         if (Runtime.ActiveScene == null) return null;
-        _overlay = AdOverlay.Build(Runtime, Creatives, CloseInterstitial);
+        _overlay = AdOverlay.Build(Runtime, Creatives, CloseInterstitial, Play);
         ShownBanner = null;
         return _overlay;
     }
@@ -279,7 +292,7 @@ public sealed class AdService : RuntimeSystem, IPointerHitTester
             target = null!;
             return false;
         }
-        target = o.CloseUnder(screen) ?? o.Blocker;
+        target = o.ControlUnder(screen) ?? o.Blocker;
         return true;
     }
 

@@ -7,8 +7,8 @@ namespace Minigames.Platform;
 public delegate void IconBuilder(Runtime runtime, SceneObject box, float size);
 
 /// <summary>One creative of our ad network: a game of the collection with its name, a short line, its
-/// colour and its icon.</summary>
-public sealed record HouseAd(string Name, string Line, Color Accent, IconBuilder? Icon = null)
+/// colour, its icon and the scene its PLAY button opens (none for the generic creative).</summary>
+public sealed record HouseAd(string Name, string Line, Color Accent, IconBuilder? Icon = null, string? Scene = null)
 {
     /// <summary>What is served when no inventory was given.</summary>
     public static readonly HouseAd Generic = new("Minigames", "A pocketful of little games", Color.FromHex("#7C5CFF"), Icons.Dots);

@@ -36,7 +36,8 @@ public sealed class Device
         catch (NetworkInformationException) { return false; }
     }
 
-    /// <summary>Opens an http or https address; any other address is refused and logged.</summary>
+    /// <summary>Opens an http or https address; any other address is refused and logged. False when it
+    /// was refused or the browser could not be started.</summary>
     public bool OpenUrl(string? url)
     {
         if (string.IsNullOrWhiteSpace(url) || !Uri.TryCreate(url, UriKind.Absolute, out var uri) ||
@@ -57,6 +58,7 @@ public sealed class Device
         catch (Exception ex)
         {
             _rt.Log.Warning($"Could not start the browser for {uri.AbsoluteUri}: {ex.Message}");
+            return false;
         }
         return true;
     }

@@ -133,14 +133,16 @@ internal sealed class FontFace : IGlyphMetrics, IDisposable
     }
 }
 
-/// <summary>The game's two faces, regular and bold, found through fontconfig.</summary>
+/// <summary>The game's two faces, regular and bold, found through fontconfig on Linux and in the
+/// system's font folder elsewhere (<see cref="FontFiles"/>).</summary>
 internal sealed class FontSet : IDisposable
 {
     public FontSet(Log log)
     {
         var codepoints = Codepoints();
-        string? regular = Find("sans-serif:style=Book", "DejaVuSans.ttf", log);
-        string? bold = Find("sans-serif:style=Bold", "DejaVuSans-Bold.ttf", log);
+        var host = HostSystem.Current;
+        string? regular = Find(host, bold: false, log);
+        string? bold = Find(host, bold: true, log);
         Regular = new FontFace(regular, codepoints, log);
         Bold = bold == null ? Regular : new FontFace(bold, codepoints, log);
         if (Regular.IsFallback) log.Warning("No TrueType font found; text uses raylib's built-in font.");
@@ -162,7 +164,15 @@ internal sealed class FontSet : IDisposable
         return list.ToArray();
     }
 
-    static string? Find(string pattern, string knownFile, Log log)
+    static string? Find(HostSystem host, bool bold, Log log)
+    {
+        if (host.Os == HostOs.Linux && Fontconfig(FontFiles.FontconfigPattern(bold), log) is { } matched) return matched;
+        foreach (var f in FontFiles.Candidates(host, bold))
+            if (File.Exists(f)) return f;
+        return null;
+    }
+
+    static string? Fontconfig(string pattern, Log log)
     {
         try
         {
@@ -171,23 +181,16 @@ internal sealed class FontSet : IDisposable
             psi.ArgumentList.Add("%{file}");
             psi.ArgumentList.Add(pattern);
             using var p = Process.Start(psi);
-            if (p != null)
-            {
-                string file = p.StandardOutput.ReadToEnd().Trim();
-                p.WaitForExit(3000);
-                if (file.EndsWith(".ttf", StringComparison.OrdinalIgnoreCase) && File.Exists(file)) return file;
-            }
+            if (p == null) return null;
+            string file = p.StandardOutput.ReadToEnd().Trim();
+            p.WaitForExit(3000);
+            return file.EndsWith(".ttf", StringComparison.OrdinalIgnoreCase) && File.Exists(file) ? file : null;
         }
         catch (Exception ex) when (ex is System.ComponentModel.Win32Exception or InvalidOperationException)
         {
             log.Info("fc-match is not available: " + ex.Message);
+            return null;
         }
-        foreach (var dir in new[] { "/usr/share/fonts/truetype/dejavu", "/usr/share/fonts/TTF", "/usr/share/fonts/dejavu" })
-        {
-            var f = Path.Combine(dir, knownFile);
-            if (File.Exists(f)) return f;
-        }
-        return null;
     }
 
     public void Dispose()

@@ -17,6 +17,8 @@ public sealed class WindowOptions
     public int TargetFps { get; init; } = 60;
     /// <summary>Write down each frame's primitives (the bench compares against a bare raylib loop).</summary>
     public DrawRecorder? Recorder { get; init; }
+    /// <summary>A PNG for the window's icon; none when null or missing.</summary>
+    public string? IconPath { get; init; }
 }
 
 /// <summary>
@@ -61,6 +63,7 @@ public sealed class RaylibWindow : IRenderer, IDisposable
         if (!IsWindowReady()) throw new InvalidOperationException("the window could not be opened");
         SetExitKey(KeyboardKey.Null); // Escape is the game's back key, never "close"
         SetWindowMinSize(135, 240);
+        SetIcon(options.IconPath);
         SetTargetFPS(options.TargetFps);
         _fonts = new FontSet(log);
         _text = new TextDrawer(_fonts, _painter);
@@ -72,6 +75,16 @@ public sealed class RaylibWindow : IRenderer, IDisposable
         _painter.ShapeShaderReady = _shapeShader.Id != 0 && _shapeShader.Id != Rlgl.GetShaderIdDefault();
         if (!_painter.ShapeShaderReady) log.Warning("The shape shader did not compile; shapes are drawn as outlines filled on the processor.");
         EnsureTarget();
+    }
+
+    void SetIcon(string? path)
+    {
+        if (path == null || !File.Exists(path)) return;
+        var image = LoadImage(path);
+        if (!IsImageValid(image)) { _log.Warning($"The window icon {path} could not be read."); return; }
+        ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+        SetWindowIcon(image);
+        UnloadImage(image);
     }
 
     public bool CloseRequested => !_disposed && WindowShouldClose();

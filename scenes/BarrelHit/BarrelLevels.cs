@@ -24,7 +24,7 @@ public static class BarrelLevels
         Make("Tall tower", 3, Small, s => s.Tower(0, 0, 6),
             T(0, 0, -0.3f), T(0)),
         Make("Barrel stack", 6, Medium, s => s.Pyramid(0, 0, 4, 0, kind: PieceKind.Barrel),
-            T(9, 0, 0.3f), T(4, 0, 0.3f), T(0, 0, -0.3f), T(6, -0.3f), T(3, 0.3f)),
+            T(5, 0, 0.3f), T(0, -0.3f), T(2, 0.3f), T(1), T(3)),
         Make("Tower on a bridge", 4, Medium, s =>
         {
             float top = s.Bridge(0, 0, 3, 2, 2);

@@ -48,7 +48,7 @@ public static class BarrelMenuScene
         Label(canvas, "Tap a box to knock it", W / 2 + 60, legendY, 250, 32, TypeScale.Caption, Paper.WithAlpha(0.85f), name: "Hint");
 
         GameMenuScene.BackTo(canvas, "lmenu");
-        QuitConfirm.Add(s, backButton: false);
+        QuitConfirm.Add(s, backButton: false, menu: true);
     }
 
     /// <summary>Small soft dots scattered over the night sky.</summary>

@@ -94,6 +94,7 @@ public static class Find30Scene
         var panels = Ui.Canvas(s, "Panels", sortingOrder: 10);
         var winpanl = WinPanel(panels, sounds);
         StartScene.Consent(panels);
+        PrivacyScreen.Add(s);
 
         var quit = QuitConfirm.Add(s, backButton: false);
         s.Create("find30Manager").Add(new find30Manager { winpanl = winpanl, rusurePanl = quit.Confirm });
@@ -208,7 +209,7 @@ public static class Find30Scene
         Ui.Label(card, "Well done!", UIRect.At(new Vector2(0.5f, 1), new Vector2(380, 64), new Vector2(0, -132)), TypeScale.Title, Palette.Ink, bold: true);
         Ui.Label(card, "You found all 5 differences.", UIRect.At(new Vector2(0.5f, 1), new Vector2(380, 40), new Vector2(0, -190)), TypeScale.Label, Palette.InkSoft);
         Ui.Button(card, "Play again", Kit.Icons.Restart, Palette.Mint, Ui.Place(0.5f, 0, 360, 100, 0, 166)).Object.Add(new relod());
-        Ui.Button(card, "Menu", Kit.Icons.Home, Palette.Sky, Ui.Place(0.5f, 0, 360, 84, 0, 64), TypeScale.Label).Object.Add(new clk { level = Menu });
+        Ui.Button(card, "Exit", Kit.Icons.Home, Palette.Sky, Ui.Place(0.5f, 0, 360, 84, 0, 64), TypeScale.Label).Object.Add(new exitf30());
         panel.Add(new AudioSource { Clip = sounds.Get("win") });
         panel.Add<PlayWhenShown>();
         panel.SetActive(false);

@@ -58,6 +58,16 @@ public static class FrameLook
     /// <summary>Where a button's own content goes (above its lip, under its gloss).</summary>
     public static SceneObject FaceOf(Button b) => b.Object.GetChild(2);
 
+    /// <summary>The scene's notice: a dark pill near the bottom that shows a short message and fades.</summary>
+    public static Minigames.Frame.Notice Notice(SceneObject canvas)
+    {
+        var pill = Box(canvas, "Notice", W / 2, 150, 470, 64, Palette.Night.WithAlpha(0.92f), radius: 32);
+        pill.GetComponent<Image>()!.RaycastTarget = false;
+        Label(pill, "", 235, 32, 440, 50, TypeScale.Caption + 2, Paper, name: "Message");
+        pill.SetActive(false);
+        return pill.Add(new Minigames.Frame.Notice());
+    }
+
     /// <summary>The round back button at the top left, under the banner strip.</summary>
     public static Button BackArrow(SceneObject parent, string name = "Back")
     {
@@ -84,6 +94,8 @@ public static class FrameLook
     public static SceneObject LoadingPanel(SceneObject parent, string caption = "Loading")
     {
         var panel = Ui.Child(parent, "Loading", UIRect.Stretch());
+        // Nothing behind a running bar takes a press or a key: there is nowhere else to go meanwhile.
+        panel.Add(new ModalLayer());
         var back = Ui.Child(panel, "Backdrop", UIRect.Stretch());
         back.Add(new Image { Color = Palette.Dim });
         Card(back, W / 2, H / 2, 440, 270);

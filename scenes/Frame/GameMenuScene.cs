@@ -25,7 +25,7 @@ public static class GameMenuScene
         BackTo(canvas, MainMenuScene.Name);
         loading.SetAsLastSibling();
         loading.Add(new loadingPanla1());
-        QuitConfirm.Add(s, backButton: false);
+        QuitConfirm.Add(s, backButton: false, menu: true);
     }
 
     /// <summary>The back arrow of a menu, straight to <paramref name="scene"/>.</summary>

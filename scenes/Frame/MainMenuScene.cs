@@ -37,5 +37,7 @@ public static class MainMenuScene
         loading.SetAsLastSibling();
         loading.Add(new loadingPanla1());
         QuitConfirm.AddQuitApp(s);
+        PrivacyScreen.Add(s);
+        FrameLook.Notice(canvas);
     }
 }

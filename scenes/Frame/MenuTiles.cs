@@ -68,10 +68,12 @@ public static class MenuTiles
         Label(b, "SOON", 38, 16, 70, 26, 17, Palette.InkSoft, bold: true);
     }
 
-    /// <summary>The links at the foot of a menu: more games and the privacy page.</summary>
+    /// <summary>The links at the foot of a menu: the privacy page that ships with the game, and the
+    /// page of our other games where a real site is configured (without one it would lead nowhere).</summary>
     public static void Links(SceneObject parent, float y = 52)
     {
-        Button(parent, "More games", "More games", Kit.Icons.Heart, Palette.Rose, 142, y, 232, 72, TypeScale.Caption + 2).Object.Add(new mgames { url = FrameSettings.MoreGamesUrl });
-        Button(parent, "Privacy", "Privacy", Kit.Icons.Check, Palette.Sky, 398, y, 232, 72, TypeScale.Caption + 2).Object.Add(new openUrl { url = FrameSettings.PrivacyUrl });
+        bool site = FrameSettings.HasSite;
+        if (site) Button(parent, "More games", "More games", Kit.Icons.Heart, Palette.Rose, 142, y, 232, 72, TypeScale.Caption + 2).Object.Add(new mgames { url = FrameSettings.MoreGamesUrl });
+        Button(parent, "Privacy", "Privacy", Kit.Icons.Check, Palette.Sky, site ? 398 : W / 2, y, 232, 72, TypeScale.Caption + 2).Object.Add(new terms());
     }
 }

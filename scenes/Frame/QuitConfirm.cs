@@ -20,7 +20,8 @@ public static class QuitConfirm
 {
     public const int CanvasOrder = 40;
 
-    public static QuitConfirmParts Add(Scene scene, SceneObject? canvas = null, bool backButton = true)
+    /// <summary><paramref name="menu"/>: the scene is a menu, not a game, and the dialog says so.</summary>
+    public static QuitConfirmParts Add(Scene scene, SceneObject? canvas = null, bool backButton = true, bool menu = false)
     {
         canvas ??= Ui.Canvas(scene, "Quit confirmation", CanvasOrder);
         var root = Ui.Child(canvas, "Quit", UIRect.Stretch());
@@ -38,13 +39,13 @@ public static class QuitConfirm
         var holder = Ui.Child(root, "rusure", UIRect.Stretch());
         var script = holder.Add(new rusure());
 
-        var (confirm, content) = Dialog(holder, "Confirm", W / 2, H / 2, 450, 420, "Leave the game?");
+        var (confirm, content) = Dialog(holder, "Confirm", W / 2, H / 2, 450, 420, menu ? "Leave this menu?" : "Leave the game?");
         // Escape closes it again: the script that holds it stays in front with it.
         confirm.GetComponent<ModalLayer>()!.Scope = holder;
         Label(content, "Back to the main menu?", 195, 232, 380, 40, TypeScale.Caption + 4, InkSoft, name: "Question");
-        var menu = Button(content, "Main menu", "Main menu", Kit.Icons.Home, Palette.Mint, 195, 148, 360, 96);
-        menu.OnClick.Add(script.mainmenu);
-        var stay = Button(content, "Keep playing", "Keep playing", Kit.Icons.Play, Palette.Primary, 195, 46, 360, 80, TypeScale.Label + 2);
+        var home = Button(content, "Main menu", "Main menu", Kit.Icons.Home, Palette.Mint, 195, 148, 360, 96);
+        home.OnClick.Add(script.mainmenu);
+        var stay = Button(content, "Keep playing", menu ? "Stay here" : "Keep playing", Kit.Icons.Play, Palette.Primary, 195, 46, 360, 80, TypeScale.Label + 2);
         stay.OnClick.Add(script.hideRuSure);
         confirm.SetActive(false);
 
@@ -59,13 +60,16 @@ public static class QuitConfirm
     public static showResPanl AddQuitApp(Scene scene, SceneObject? canvas = null)
     {
         canvas ??= Ui.Canvas(scene, "Quit panel", CanvasOrder);
-        var (panel, content) = Dialog(canvas, "Quit panel", W / 2, H / 2 + 20, 450, 430, "Quit Minigames?");
+        var holder = Ui.Child(canvas, "Quit app", UIRect.Stretch());
+        var (panel, content) = Dialog(holder, "Quit panel", W / 2, H / 2 + 20, 450, 430, "Quit Minigames?");
+        // Escape closes it again: the script that opens it stays in front with it.
+        panel.GetComponent<ModalLayer>()!.Scope = holder;
         Label(content, "Your progress is kept.", 195, 240, 380, 40, TypeScale.Caption + 4, InkSoft, name: "Note");
         // The buttons sit on the panel itself: "Stay" closes the object that holds it.
         Pop(Button(panel, "Quit", "Quit", Kit.Icons.Close, Palette.Coral, W / 2, H / 2 - 4, 360, 96)).Object.Add(new exit30());
         Pop(Button(panel, "Stay", "Stay", Kit.Icons.Play, Palette.Mint, W / 2, H / 2 - 106, 360, 80, TypeScale.Label + 2)).Object.Add(new hideResPanl());
         panel.SetActive(false);
-        return canvas.Add(new showResPanl { resPanl = panel });
+        return holder.Add(new showResPanl { resPanl = panel });
     }
 
     /// <summary>Grows in with the card it sits on.</summary>

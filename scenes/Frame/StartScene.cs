@@ -33,8 +33,12 @@ public static class StartScene
         buttons.Add(new Animator { PlayOnEnable = "Appear" }).Define("Appear", new AnimClip(AnimKind.FadeIn, 0.3f));
         buttons.SetActive(false);
 
+        Label(root, GameVersion.Short, W - 56, 20, 100, 28, TypeScale.Caption - 6, Paper.WithAlpha(0.55f), name: "Version");
+
         Consent(canvas);
         QuitConfirm.AddQuitApp(s);
+        PrivacyScreen.Add(s);
+        Notice(canvas);
     }
 
     /// <summary>The ad manager lives across loads, so it is placed only when none is running (the

@@ -28,7 +28,7 @@ public static class TrickMenuScene
 
         Button(canvas, "Surprise me", "Surprise me!", Kit.Icons.Star, Palette.Rose, W / 2, 96, 340, 92, TypeScale.Label + 4).Object.Add(new skip());
         GameMenuScene.BackTo(canvas, "lmenu");
-        QuitConfirm.Add(s, backButton: false);
+        QuitConfirm.Add(s, backButton: false, menu: true);
     }
 
     /// <summary>A heading and a grid of level cells; returns the holders of levels 2 and up (hidden).</summary>

@@ -31,7 +31,7 @@ public static class PipeMenuScene
         Title(canvas, "Pipe Puzzle", "Play a size to open the next one", width: 300);
         for (int i = 0; i < Kinds.Length; i++) Section(canvas, Kinds[i].Kind, Kinds[i].Label, Kinds[i].Color, 712 - i * 226);
         GameMenuScene.BackTo(canvas, "pmenu");
-        QuitConfirm.Add(s, backButton: false);
+        QuitConfirm.Add(s, backButton: false, menu: true);
     }
 
     static void Section(SceneObject canvas, int kind, string label, Color color, float top)

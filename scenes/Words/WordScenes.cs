@@ -129,7 +129,7 @@ public static class WordScenes
         Wide(canvas, "Picture games", "Pictures, puzzles and differences", WordIcons.Picture, Color.FromHex("#E5488F"), W / 2, 120, 484, 104)
             .OnClick.Add(() => s.Runtime.Scenes.Load("submenu"));
 
-        QuitConfirm.Add(s, backButton: false);
+        QuitConfirm.Add(s, backButton: false, menu: true);
     }
 
     /// <summary>Tile <paramref name="i"/> of a two-column grid that starts under the subtitle.</summary>
@@ -164,7 +164,7 @@ public static class WordScenes
         Wide(canvas, "Find 5 differences", "Spot what changed in the picture", GameIcons.Magnifier, Color.FromHex("#0891B2"), W / 2, 130, 484, 112)
             .OnClick.Add(() => toFind30.loadpmenu("find30"));
 
-        QuitConfirm.Add(s, backButton: false);
+        QuitConfirm.Add(s, backButton: false, menu: true);
     }
 
     static void BuildLevels(Scene s)
@@ -192,7 +192,7 @@ public static class WordScenes
         grid.Add(list);
         loading.SetAsLastSibling();
 
-        QuitConfirm.Add(s, backButton: false);
+        QuitConfirm.Add(s, backButton: false, menu: true);
     }
 
     /// <summary>A level button in the shape the level list labels: its child 0 carries the number's

@@ -163,9 +163,9 @@ public class BarrelHitTests
 
     // ---- the real scenes -------------------------------------------------------------------------
 
-    static TestGame Real(string scene)
+    static TestGame Real(string scene, int fps = 60)
     {
-        var g = new TestGame();
+        var g = new TestGame(clock: new FixedClock(1f / fps));
         SceneList.Register(g.Rt.Scenes);
         g.Start(scene);
         g.Frames(1);
@@ -233,17 +233,19 @@ public class BarrelHitTests
         Assert.Equal(0, g.Rt.ErrorCount);
     }
 
+    /// <summary>The taps were recorded at 60 frames a second; at another rate each wait lasts as long.</summary>
     [Theory]
-    [MemberData(nameof(LevelNumbers))]
-    public void Every_level_is_won_by_its_known_taps_and_the_win_panel_comes_100_frames_after_the_last_box(int number)
+    [MemberData(nameof(LevelsAndRates))]
+    public void Every_level_is_won_by_its_known_taps_and_the_win_panel_comes_100_frames_after_the_last_box(int number, int fps)
     {
         var level = BarrelLevels.All[number - 1];
         Assert.InRange(level.Solution.Count, 1, level.MaxHits);
-        using var g = Real("barrel" + number);
+        using var g = Real("barrel" + number, fps);
         var boxes = BoxesOf(g.Rt).ToDictionary(b => b.Name);
         var first = boxes.Values.First();
         var cam = g.Rt.MainCamera!;
-        g.Frames(59); // the taps were found one second into the level
+        int Frames(int at60) => (int)Math.Round(at60 * fps / 60.0);
+        g.Frames(fps - 1); // the taps were found one second into the level
         int frame = 0, countedAt = -1, shownAt = -1;
         void Step()
         {
@@ -260,10 +262,10 @@ public class BarrelHitTests
             g.Input.Press(tap.ScreenPoint(cam, box.Object.Position));
             Step();
             g.Input.Release();
-            for (int f = 1; f < tap.Wait; f++) Step();
+            for (int f = 1; f < Frames(tap.Wait); f++) Step();
         }
-        while (shownAt < 0 && frame < 5000) Step();
-        Assert.True(countedAt > 0, $"level {number}: {GameManagerBarrelHit.maxBoxCount} of {boxes.Count} boxes knocked off");
+        while (shownAt < 0 && frame < 12000) Step();
+        Assert.True(countedAt > 0, $"level {number} at {fps} fps: {GameManagerBarrelHit.maxBoxCount} of {boxes.Count} boxes knocked off");
         Assert.Equal(countedAt + GameManagerBarrelHit.WinWait - 1, shownAt);
         for (int f = 0; f < 200; f++) Step();
         Assert.Equal(1, g.Rt.Settings.GetInt("barrel" + number));
@@ -272,6 +274,14 @@ public class BarrelHitTests
     }
 
     public static TheoryData<int> LevelNumbers() => new(Enumerable.Range(1, BarrelLevels.All.Count));
+
+    public static TheoryData<int, int> LevelsAndRates()
+    {
+        var data = new TheoryData<int, int>();
+        foreach (int fps in new[] { 30, 60, 144 })
+            for (int n = 1; n <= BarrelLevels.All.Count; n++) data.Add(n, fps);
+        return data;
+    }
 
     [Fact]
     public void A_level_counts_as_won_only_through_its_win_panel_and_stays_won()

@@ -232,4 +232,54 @@ public class Find30Tests
         Assert.Equal(0, g.Rt.ErrorCount);
         Assert.Equal(0, g.Rt.Log.Errors);
     }
+
+    /// <summary>The built-in picture's differences are the ones its maker drew: each stored patch is
+    /// used, changes something inside its circle and is clear outside it, so nothing spills past the
+    /// spot onto the copy around it.</summary>
+    [Fact]
+    public void The_built_in_pictures_differences_are_drawn_patches_that_stay_inside_their_circles()
+    {
+        using var g = new TestGame();
+        g.Rt.Settings.SetInt("terms", 1);
+        g.Scene("find30", Find30Scene.Build).Scene("start", _ => { }).Start("find30");
+        var download = g.Rt.FindObjectOfType<remoteImagef30>()!;
+        g.PumpUntil(() => !download.Object.ActiveSelf);
+        g.Frames(1);
+        var picture = download.sp2!.Texture!;
+        var marks = Find30Scene.Marks(g.Rt);
+        var patches = download.sp2.Object.Children.Where(c => c.Name.StartsWith("difference")).Select(c => c.GetComponent<Sprite>()!.Texture!).ToList();
+        Assert.Equal(Find30Marks.Count, patches.Count);
+        for (int k = 0; k < Find30Marks.Count; k++)
+        {
+            var m = marks.marks[k];
+            Assert.NotNull(m.patch);
+            var t = patches[k];
+            int half = m.radius + 2, changed = 0;
+            for (int y = 0; y < t.Height; y++)
+                for (int x = 0; x < t.Width; x++)
+                {
+                    int i = (y * t.Width + x) * 4, dx = x - half, dy = y - half;
+                    float d = MathF.Sqrt(dx * dx + dy * dy);
+                    if (d > m.radius + 1.5f) Assert.True(t.Pixels[i + 3] == 0, $"{m.change}: the patch is not clear at ({dx}, {dy})");
+                    int j = ((m.y + dy) * picture.Width + m.x + dx) * 4;
+                    if (t.Pixels[i + 3] == 255 && Math.Abs(t.Pixels[i] - picture.Pixels[j]) + Math.Abs(t.Pixels[i + 1] - picture.Pixels[j + 1]) + Math.Abs(t.Pixels[i + 2] - picture.Pixels[j + 2]) > 30) changed++;
+                }
+            Assert.True(changed > m.radius, $"{m.change}: only {changed} pixels change");
+        }
+        Assert.Equal(0, g.Rt.Log.Warnings);
+    }
+
+    [Fact]
+    public void The_win_panels_exit_button_returns_to_the_start_screen()
+    {
+        using var f = Make();
+        f.G.Scene("start", _ => { });
+        f.G.PumpUntil(() => !f.Download.Object.ActiveSelf);
+        f.Manager.winpanl!.SetActive(true);
+        f.G.Frames(1);
+        var exit = f.Manager.winpanl.SelfAndDescendants().First(o => o.Name.EndsWith("Exit") && o.GetComponent<Button>() != null);
+        Tap(f.G, exit.GetComponent<UIRect>()!.ScreenRect.Center);
+        f.G.Frames(1);
+        Assert.Equal(0, f.G.Rt.Scenes.ActiveIndex);
+    }
 }

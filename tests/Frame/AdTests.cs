@@ -19,7 +19,8 @@ public class AdTests
             Game.Scene("start", s => { s.Create("Ads").Add(new adManager()); Screen(s); })
                 .Scene("paced", s => { s.Create("pacing").Add(new adHandler()); Screen(s); })
                 .Scene("every", s => { s.Create("pacing").Add(new adHandler { loadchkr = true }); Screen(s); })
-                .Scene("other", Screen);
+                .Scene("other", Screen)
+                .Scene("merge", Screen);
             Ads.Options = network ?? new AdNetworkOptions();
             before?.Invoke(Rt);
             if (start)
@@ -82,6 +83,8 @@ public class AdTests
         Assert.Same(rig.Manager.bannerView, banner);
         Assert.Contains(banner.Creative, HouseAds.All);
         Assert.False(banner.IsTest);
+        // Only the game this build has is advertised.
+        Assert.Equal(new[] { HouseAds.Merge }, rig.Ads.Inventory);
         var strip = rig.Ads.BannerRoot!.Children.Single(c => c.ActiveSelf);
         Assert.Equal(new Rect(0, 880, 540, 80), UISystem.LayoutOf(strip).Rect);
         Assert.Equal("Banner: " + banner.Creative!.Name, strip.Name);
@@ -231,6 +234,27 @@ public class AdTests
 
         rig.Tap(Middle);
         Assert.Equal(2, rig.SceneClicks);
+    }
+
+    /// <summary>PLAY on an advert opens the game it shows, as its menu button would; on the
+    /// interstitial it closes the advert first.</summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void An_adverts_play_button_opens_its_game(bool interstitial)
+    {
+        using var rig = new Rig();
+        rig.Game.FramesUntil(() => rig.Manager.canShowBanner && rig.Manager.ii!.IsLoaded(), max: 120);
+        Assert.Equal("start", rig.Rt.Scenes.ActiveName);
+        var root = interstitial ? rig.Ads.InterstitialRoot! : rig.Ads.BannerRoot!;
+        if (interstitial) { rig.Manager.show(); rig.Game.Frames(1); }
+        var play = root.Children.Single(c => c.ActiveSelf && c.Name.Contains(':')).Find("Play")!;
+        rig.Tap(UISystem.LayoutOf(play).Rect.Center);
+        rig.Game.Frames(1);
+        Assert.Equal("merge", rig.Rt.Scenes.ActiveName);
+        Assert.Null(rig.Ads.Showing);
+        Assert.Equal(0, rig.SceneClicks);
+        Assert.Equal(0, rig.Rt.ErrorCount);
     }
 
     public static TheoryData<string> NoNetworks => new() { "device says no network", "offline", "no fill" };

@@ -163,22 +163,39 @@ public class SlidingTests
             Assert.True(SlidingSolver.IsSolvable(dealt, t.N), $"seed {seed}: board {string.Join(",", dealt)} cannot be solved");
             Assert.NotNull(SlidingSolver.Solve(dealt, t.N));
 
-            // The same draws replayed: the cells in shuffled order, then the first two swapped when odd.
+            // The same draws replayed: the cells in shuffled order, then the first two swapped when odd,
+            // dealt again while that leaves every tile at home.
             var random = new RandomSource(seed);
             var cells = Enumerable.Range(0, tiles).ToList();
-            for (int k = 0; k < tiles; k++)
+            do
             {
-                int first = cells[0];
-                cells.RemoveAt(0);
-                cells.Insert(random.Range(0, tiles - 1), first);
+                for (int k = 0; k < tiles; k++)
+                {
+                    int first = cells[0];
+                    cells.RemoveAt(0);
+                    cells.Insert(random.Range(0, tiles - 1), first);
+                }
+                if (!TileArrangement.IsEven(cells)) { (cells[0], cells[1]) = (cells[1], cells[0]); mended++; }
             }
-            if (!TileArrangement.IsEven(cells)) { (cells[0], cells[1]) = (cells[1], cells[0]); mended++; }
+            while (TileArrangement.IsSolved(cells));
             var expected = Enumerable.Repeat(-1, tiles + 1).ToArray();
             for (int i = 0; i < tiles; i++) expected[cells[i]] = i;
             Assert.Equal(expected, dealt);
         }
         // Without the mend about half of the boards would be lost.
         Assert.InRange(mended, 15, 45);
+    }
+
+    /// <summary>Seeds whose first deal leaves every tile of the easy board at home.</summary>
+    [Theory]
+    [InlineData(9)]
+    [InlineData(32)]
+    public void A_deal_that_comes_out_solved_is_dealt_again(int seed)
+    {
+        using var t = new SlidingTable(easy: true, seed).Landed();
+        Assert.False(TileArrangement.IsSolved(t.DealtBoard().Take(8).ToArray()));
+        t.TapCell(8); // a press and release on the gap: the release judges the board
+        Assert.False(t.WinPanel.ActiveSelf);
     }
 
     [Theory]

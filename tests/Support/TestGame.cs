@@ -9,11 +9,12 @@ public sealed class TestGame : IDisposable
     public Runtime Rt { get; }
     public ScriptedInput Input { get; } = new();
 
-    public TestGame(int seed = 1, SettingsStore? settings = null, string? dataDir = null)
+    public TestGame(int seed = 1, SettingsStore? settings = null, string? dataDir = null, IFrameClock? clock = null)
     {
         Rt = new Runtime(new RuntimeOptions
         {
             Seed = seed,
+            Clock = clock,
             Input = Input,
             Log = new Log { Echo = false },
             Settings = settings,

@@ -6,7 +6,10 @@ namespace Minigames.Tools.PictureGen;
 
 /// <summary>
 /// The find-30 picture: a sunny park full of things, drawn from the same routines as the word-game
-/// pictures, and the five spots where the game draws its differences.
+/// pictures, and the five spots where the game draws its differences. The picture is drawn a second
+/// time with the five changes made in the drawing itself (the duck left out, the door painted blue),
+/// and each spot of that copy is cut out as a round patch stored with its mark, so the game lays
+/// clean differences over the downloaded picture instead of guessing them from its pixels.
 /// </summary>
 public static class Find30Scene
 {
@@ -15,17 +18,36 @@ public static class Find30Scene
     public const int Width = 540;
     public const int Height = 900;
 
-    public sealed record Mark(int x, int y, int radius, string change);
+    public sealed record Mark(int x, int y, int radius, string change, string? patch = null);
 
     public static void Write(PictureBook book, string folder)
     {
-        using (var image = Draw(book, out var marks))
+        using var image = Draw(book, out var marks);
+        using var changed = Draw(book, out _, changes: true);
+        Renderer.SavePng(image, Path.Combine(folder, FileName));
+        var withPatches = marks.Select(m => m with { patch = Convert.ToBase64String(Patch(changed, m)) }).ToList();
+        var document = new { width = Width, height = Height, marks = withPatches };
+        File.WriteAllText(Path.Combine(folder, MarksFileName),
+            JsonSerializer.Serialize(document, new JsonSerializerOptions { WriteIndented = true }) + "\n");
+    }
+
+    /// <summary>The changed copy inside the mark's circle (one pixel of soft edge), as PNG bytes; the
+    /// square is 2 × (radius + 2) + 1 pixels, centred on the mark's pixel.</summary>
+    static byte[] Patch(SKImage changed, Mark m)
+    {
+        int half = m.radius + 2, size = 2 * half + 1;
+        using var surface = SKSurface.Create(new SKImageInfo(size, size, SKColorType.Rgba8888, SKAlphaType.Premul))!;
+        var c = surface.Canvas;
+        c.Clear(SKColors.Transparent);
+        using (var clip = new SKPath())
         {
-            Renderer.SavePng(image, Path.Combine(folder, FileName));
-            var document = new { width = Width, height = Height, marks };
-            File.WriteAllText(Path.Combine(folder, MarksFileName),
-                JsonSerializer.Serialize(document, new JsonSerializerOptions { WriteIndented = true }) + "\n");
+            clip.AddCircle(half + 0.5f, half + 0.5f, m.radius + 0.5f);
+            c.ClipPath(clip, antialias: true);
         }
+        c.DrawImage(changed, -(m.x - half), -(m.y - half));
+        using var snapshot = surface.Snapshot();
+        using var data = snapshot.Encode(SKEncodedImageFormat.Png, 100)!;
+        return data.ToArray();
     }
 
     /// <summary>The picture with its marks circled, for checking where they fall.</summary>
@@ -40,7 +62,8 @@ public static class Find30Scene
         Renderer.SavePng(snapshot, path);
     }
 
-    public static SKImage Draw(PictureBook book, out List<Mark> marks)
+    /// <summary>The park; with <paramref name="changes"/> the copy that differs at the five marks.</summary>
+    public static SKImage Draw(PictureBook book, out List<Mark> marks, bool changes = false)
     {
         using var surface = SKSurface.Create(new SKImageInfo(Width, Height, SKColorType.Rgba8888, SKAlphaType.Premul))
             ?? throw new InvalidOperationException("no drawing surface");
@@ -48,14 +71,15 @@ public static class Find30Scene
         var pen = new Pen(c);
         var found = new List<Mark>();
 
-        void Put(string name, float x, float y, float size, float degrees = 0)
+        void Put(string name, float x, float y, float size, float degrees = 0, bool hidden = false, Action<Pen>? instead = null)
         {
+            if (changes && hidden) return;
             c.Save();
             c.Translate(x, y);
             c.RotateDegrees(degrees);
             c.Scale(size / Renderer.Size);
             c.Translate(-Renderer.Size / 2f, -Renderer.Size / 2f);
-            Renderer.DrawWithShadow(c, book[name]);
+            Renderer.DrawWithShadow(c, changes && instead != null ? instead : book[name]);
             c.Restore();
         }
 
@@ -82,7 +106,7 @@ public static class Find30Scene
         Put("sun", 455, 85, 140);
         Put("bird", 300, 110, 56, -8);
         Put("bird", 250, 150, 40, 6);
-        Put("balloon", 80, 165, 120, -6);
+        Put("balloon", 80, 165, 120, -6, hidden: true);
         MarkAt(80, 166, 62, "hide the red balloon"); // the string too
 
         // the back row: trees and the house
@@ -91,7 +115,7 @@ public static class Find30Scene
         Put("pine", 400, 350, 140);
         Put("tree", 290, 360, 160);
         Put("nest", 300, 318, 46);
-        Put("house", 135, 360, 190);
+        Put("house", 135, 360, 190, instead: p => Home.House(p, door: Pen.Hex(0x3A6FE0)));
         Put("bird", 196, 262, 40, 4);
         MarkAt(135 + 1 * 190 / 256f, 360 + 65 * 190 / 256f, 30, "recolour the door blue");
 
@@ -100,7 +124,7 @@ public static class Find30Scene
         pen.Fill(Pen.Oval(390, 570, 150, 62), Pen.Hex(0x4FB3F0), 4);
         pen.Flat(Pen.Oval(380, 562, 120, 40), Pen.Hex(0x79C8F5));
         pen.Line("M300 560 Q320 552 340 560 M420 590 Q440 582 460 590", White.WithAlpha(200), 4);
-        Put("duck", 330, 545, 86);
+        Put("duck", 330, 545, 86, hidden: true);
         MarkAt(330, 545, 44, "hide the duck");
         Put("boat", 455, 540, 84);
         Put("frog", 260, 622, 60);
@@ -112,7 +136,7 @@ public static class Find30Scene
         // flowers and small things on the grass
         foreach (var (x, y, s) in new[] { (28f, 520f, 56f), (230f, 500f, 46f), (40f, 640f, 50f), (510f, 860f, 56f), (290f, 720f, 44f), (520f, 700f, 46f) })
             Put("flower", x, y, s);
-        Put("mushroom", 470, 660, 54);
+        Put("mushroom", 470, 660, 54, hidden: true);
         MarkAt(470, 660, 31, "hide the mushroom");
         Put("mushroom", 30, 860, 50);
         Put("cat", 230, 455, 70);
@@ -138,7 +162,7 @@ public static class Find30Scene
         Put("hat", 250, 770, 50, 12);
 
         Put("dog", 430, 790, 116);
-        Put("ball", 320, 830, 78);
+        Put("ball", 320, 830, 78, instead: p => Things.Ball(p, Pen.Hex(0x2FA84F)));
         MarkAt(320, 830, 40, "recolour the ball green");
         Put("bucket", 250, 880, 50);
         Put("spade", 292, 884, 44, 10);

@@ -8,6 +8,12 @@ var root = OptionValue("--root") ?? FindRoot();
 var content = Path.Combine(root, "content");
 var emoji = Path.Combine(content, "emoji");
 
+if (args.Contains("--icon"))
+{
+    AppIcon.Write(root);
+    return 0;
+}
+
 var book = PictureBook.All();
 var preview = OptionValue("--preview");
 if (preview is not null)
@@ -57,6 +63,7 @@ foreach (var stale in Directory.GetFiles(emoji, "*.png"))
         Console.WriteLine($"not named by the document (left alone): {Path.GetFileName(stale)}");
 
 Find30Scene.Write(book, content);
+AppIcon.Write(root);
 if (sheet is not null) Renderer.ContactSheet(book, [.. names], sheet);
 Console.WriteLine($"drew {names.Count} pictures into {emoji} and {Find30Scene.FileName}");
 return 0;

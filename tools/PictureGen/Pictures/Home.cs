@@ -24,12 +24,15 @@ public static class Home
         book.Add("spoon", Spoon);
     }
 
-    public static void House(Pen p)
+    public static void House(Pen p) => House(p, Pen.Hex(0x9C5B2E));
+
+    /// <summary>The house with its door in <paramref name="door"/> (find-30's changed copy paints it blue).</summary>
+    public static void House(Pen p, SKColor door)
     {
         p.Box(164, 40, 26, 56, 3, Pen.Hex(0xA0522D));
         p.Box(48, 108, 160, 120, 6, Pen.Hex(0xFFE0A8));
         p.Path("M20 120 L128 30 L236 120 Q240 128 230 130 L26 130 Q16 128 20 120 Z", Pen.Hex(0xE8413C));
-        p.Box(108, 158, 42, 70, 6, Pen.Hex(0x9C5B2E));
+        p.Box(108, 158, 42, 70, 6, door);
         p.Dot(140, 196, 4, Yellow);
         foreach (var x in new[] { 64, 166 })
         {

@@ -41,13 +41,18 @@ public static class Things
         book.Add("bone", Bone);
     }
 
-    public static void Ball(Pen p)
+    public static void Ball(Pen p) => Ball(p, Yellow, Red, Blue);
+
+    /// <summary>The beach ball in shades of one colour (find-30's changed copy makes it green).</summary>
+    public static void Ball(Pen p, SKColor colour) => Ball(p, colour, Pen.Dark(colour, 0.3f), Pen.Light(colour, 0.35f));
+
+    static void Ball(Pen p, SKColor body, SKColor left, SKColor right)
     {
-        p.Fill(Pen.Circle(128, 128, 96), Yellow, 0);
+        p.Fill(Pen.Circle(128, 128, 96), body, 0);
         p.Clipped(Pen.Circle(128, 128, 96), () =>
         {
-            p.Flat(Pen.Svg("M128 32 C20 80 20 176 128 224 C72 176 72 80 128 32 Z"), Red);
-            p.Flat(Pen.Svg("M128 32 C236 80 236 176 128 224 C184 176 184 80 128 32 Z"), Blue);
+            p.Flat(Pen.Svg("M128 32 C20 80 20 176 128 224 C72 176 72 80 128 32 Z"), left);
+            p.Flat(Pen.Svg("M128 32 C236 80 236 176 128 224 C184 176 184 80 128 32 Z"), right);
             p.Flat(Pen.Svg("M128 32 C100 80 100 176 128 224 C156 176 156 80 128 32 Z"), White);
             p.Flat(Pen.Circle(128, 128, 96), SKColors.Transparent);
         });
@@ -58,7 +63,7 @@ public static class Things
             p.C.DrawCircle(128, 128, 96, shade);
         }
         p.Dot(128, 36, 9, White);
-        p.StrokePath(Pen.Circle(128, 128, 96), Pen.OutlineOf(Red), Pen.Outline);
+        p.StrokePath(Pen.Circle(128, 128, 96), Pen.OutlineOf(left), Pen.Outline);
         p.Shine(88, 80, 16, 26, 40, 130);
     }
 
