@@ -298,4 +298,23 @@ public class BallBottleTests
         var written = Keys.IntegerKeys.Concat(Keys.TextKeys).Where(rig.Rt.Settings.HasKey).Except(new[] { Keys.PipeAdCount }).OrderBy(k => k);
         Assert.Equal(new[] { Keys.HighestScore, Keys.ShowAd }.OrderBy(k => k), written);
     }
+
+    [Theory]
+    [InlineData("mainmenu")]
+    [InlineData("lmenu")]
+    public void The_menu_tile_opens_the_game(string menu)
+    {
+        using var g = new TestGame();
+        g.Rt.Settings.SetInt(Keys.Terms, 1);
+        Minigames.Scenes.SceneList.Register(g.Rt.Scenes);
+        g.Start(menu);
+        g.Frames(2);
+        var tile = g.Rt.FindObjectsOfType<Button>().Single(b => b.Object.Name == "Ball & Bottle");
+        Assert.True(tile.Interactable);
+        tile.Click();
+        g.FramesUntil(() => g.Rt.Scenes.ActiveName == BallBottleScene.Name, 600);
+        g.Frames(3);
+        Assert.NotNull(g.Rt.FindObjectOfType<ball1>());
+        Assert.Equal(0, g.Rt.ErrorCount);
+    }
 }

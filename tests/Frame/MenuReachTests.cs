@@ -9,7 +9,7 @@ namespace Minigames.Tests.Frame;
 /// <summary>Walks the menus as a player does, by tapping every button on the screen.</summary>
 public class MenuReachTests
 {
-    static readonly string[] GameScenes = { "merge", "slide15", "slide8", "wordgames", "pipemenu", "barrelmenu", "find30" };
+    static readonly string[] GameScenes = { "merge", "slide15", "slide8", "wordgames", "pipemenu", "barrelmenu", "find30", "ballbottle" };
 
     static Runtime Make(bool withGames, ScriptedInput input)
     {
