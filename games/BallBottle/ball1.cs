@@ -69,7 +69,7 @@ public class ball1 : Component
     public bool mousetach;
 
     /// <summary>Launch speed per unit of pull (units per second).</summary>
-    public float launchPower = 2.6f;
+    public float launchPower = 3.25f;
     /// <summary>Pulls longer than this launch as this long.</summary>
     public float maxPull = 18f;
     /// <summary>A release nearer the rest spot than this is no throw.</summary>

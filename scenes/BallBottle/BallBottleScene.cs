@@ -23,7 +23,7 @@ public static class BallBottleScene
     public static readonly Vector3 LensOffset = new(11.5f, 9.25f, -35.5f);
     public static readonly Vector3 LensAngles = new(11, -18, 0);
     public const float BallRadius = 0.9f, CompanionRadius = 0.45f, CrateSize = 3.4f;
-    public const float GravityScale = 1.6f;
+    public const float GravityScale = 2.5f;
     public const float GroundTop = -40;
     public const int GuideDots = 14, PiecesPerSide = 2;
     /// <summary>Where the star counter sits on screen (the flying stars' goal).</summary>
@@ -85,7 +85,7 @@ public static class BallBottleScene
 
         // A star that bursts in front of the lens when the game starts.
         var intro = s.Create("Intro star", o);
-        intro.LocalPosition = new Vector3(0, 0.4f, 6);
+        intro.LocalPosition = LensPoint(cam, new Vector2(120, 640), 6);
         intro.LocalScale = new Vector3(0.1f);
         intro.Add(new Sprite { Drawing = Kit.Icons.Star, Color = Palette.Sun.WithAlpha(0.9f), Size = new Vector2(0.26f, 0.26f) });
         return (rig, cam);
@@ -223,12 +223,10 @@ public static class BallBottleScene
         Ring(s, "Target ring A", target, ball, 0, Palette.Sun);
         Ring(s, "Target ring B", target, ball, 1, Palette.Mint);
 
-        var start = s.Create("Start ring");
+        // The start line's marker: it only keeps the pacing flag and drifts between the balls, unseen.
+        var start = s.Create("Start marker");
         start.Position = new Vector3(0, -1, 0);
         start.Add(new myPos { sp1 = ball, sp2 = companion });
-        var glow = s.Create("Glow", start);
-        glow.LocalScale = new Vector3(4.6f);
-        glow.Add(new Mesh3D { Shape = MeshShape.Sphere, Material = new Material { Color = Palette.Sun.WithAlpha(0.1f), Unlit = true } });
 
         // Buoys along the line on the sea, for a sense of depth; they ride with the ground zone.
         for (int k = -8; k <= 8; k++)
@@ -243,7 +241,8 @@ public static class BallBottleScene
         var burst = s.Create("Game over star", lens);
         burst.LocalPosition = new Vector3(0, 0.9f, 4);
         burst.LocalScale = new Vector3(0.1f);
-        burst.Add(new Sprite { Drawing = Kit.Icons.Star, Color = Palette.Sun, Size = new Vector2(0.2f, 0.2f) });
+        // Clear until the panel opens: the script turns it yellow then.
+        burst.Add(new Sprite { Drawing = Kit.Icons.Star, Color = Color.Clear, Size = new Vector2(0.2f, 0.2f) });
         burst.Add(new starAnim { lck = panel });
         lens.Find("Intro star")?.Add(new lockGayb { lck = panel });
     }
@@ -319,15 +318,13 @@ public static class BallBottleScene
     static (Button Button, Text NoAd, Text Caption) ChanceButton(SceneObject canvas)
     {
         var holder = Ui.Child(canvas, "Chance", UIRect.Stretch());
-        var b = Button(holder, "One more chance", "One more chance", Kit.Icons.Heart, Palette.Mint, W / 2, 170, 400, 104, TypeScale.Label + 4);
-        var caption = Label(holder, "Watch an advert", W / 2, 100, 400, 34, TypeScale.Caption + 2, Paper, bold: true, name: "Cost");
+        var b = Button(holder, "One more chance", "One more chance", Kit.Icons.Heart, Palette.Mint, W / 2, 186, 400, 104, TypeScale.Label + 4);
+        // Under the button, in its own space (400 × 104): they come and go, and pulse, with it.
+        var caption = Label(b.Object, "Watch an advert", 200, -24, 400, 34, TypeScale.Caption + 2, Paper, bold: true, name: "Cost");
         caption.ShadowColor = Palette.TextShadow;
-        var noAd = Label(holder, "", W / 2, 62, 480, 34, TypeScale.Caption, Palette.Sun, bold: true, name: "No advert");
+        var noAd = Label(b.Object, "", 200, -62, 480, 34, TypeScale.Caption, Palette.Sun, bold: true, name: "No advert");
         noAd.ShadowColor = Palette.TextShadow;
         b.Object.Add(new pingpong { initialscale = Vector3.One, wantscale = new Vector3(1.06f), mytxt = noAd });
-        // The caption and the advert line come and go with the button.
-        caption.Object.SetParent(b.Object, worldStays: true);
-        noAd.Object.SetParent(b.Object, worldStays: true);
         b.Object.SetActive(false);
         return (b, noAd, caption);
     }
