@@ -18,7 +18,7 @@ public static class BallBottleLook
     public static readonly Color Pad = Color.FromHex("#6E5BD8");
     public static readonly Color Guide = Color.FromHex("#FFFFFF");
 
-    static Texture? _crate, _ball, _sky, _sea;
+    static Texture? _crate, _ball, _sky;
 
     /// <summary>A crate face: a frame of boards and a diagonal brace.</summary>
     public static Texture Crate => _crate ??= Pattern(64, 64, "crate", (x, y) =>
@@ -39,13 +39,6 @@ public static class BallBottleLook
     });
 
     public static Texture Sky => _sky ??= Ui.Gradient(SkyTop, SkyBottom);
-
-    /// <summary>Soft ripples on the sea far below.</summary>
-    public static Texture Waves => _sea ??= Pattern(64, 64, "waves", (x, y) =>
-    {
-        float w = MathF.Sin((y * 8 + MathF.Sin(x * 6.283f) * 0.35f) * 6.283f);
-        return 0.82f + 0.18f * MathF.Max(0, w);
-    });
 
     static Texture Pattern(int w, int h, string name, Func<float, float, float> shade)
     {

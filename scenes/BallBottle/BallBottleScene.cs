@@ -205,7 +205,7 @@ public static class BallBottleScene
         var sea = s.Create("Sea", ground);
         sea.LocalPosition = new Vector3(0, 6, 0);
         sea.LocalScale = new Vector3(900, 1, 1400);
-        sea.Add(new Mesh3D { Shape = MeshShape.Plane, Material = new Material { Color = BallBottleLook.Sea, Texture = BallBottleLook.Waves, EmissionColor = new Color(0.12f, 0.06f, 0.3f) } });
+        sea.Add(new Mesh3D { Shape = MeshShape.Plane, Material = new Material { Color = BallBottleLook.Sea, EmissionColor = new Color(0.12f, 0.06f, 0.3f) } });
         var floor = s.Create("Floor", ground);
         floor.LocalPosition = new Vector3(0, -8, 0);
         floor.Add(new BoxArea3D { Size = new Vector3(120, 2, 700), Friction = 1 });
@@ -232,8 +232,8 @@ public static class BallBottleScene
         for (int k = -8; k <= 8; k++)
         {
             var buoy = s.Create("Buoy", ground);
-            buoy.LocalPosition = new Vector3(0, 6.3f, k * 9f);
-            buoy.LocalScale = new Vector3(0.9f, 0.5f, 0.9f);
+            buoy.LocalPosition = new Vector3(0, 6.4f, k * 10f);
+            buoy.LocalScale = new Vector3(1.8f, 0.9f, 1.8f);
             buoy.Add(new Mesh3D { Shape = MeshShape.Sphere, Material = new Material { Color = k % 2 == 0 ? Palette.Sun : Palette.Rose, EmissionColor = new Color(0.25f, 0.15f, 0.1f) } });
         }
 
@@ -332,7 +332,8 @@ public static class BallBottleScene
     static BallFeedback Feedback(SceneObject canvas, HudParts hud)
     {
         var o = Ui.Child(canvas, "Feedback", UIRect.Stretch());
-        var toast = Ui.Child(o, "Toast", At(W / 2, 560, 360, 90));
+        var toast = Ui.Child(o, "Toast", At(W / 2, 600, 360, 90));
+        toast.Add(new Animator { PlayOnEnable = "Appear" }).Define("Appear", new AnimClip(AnimKind.ScalePop, 0.35f, 0.25f));
         var word = Label(toast, "LEVEL", 120, 45, 200, 70, TypeScale.Title, Palette.Sun, bold: true, name: "Word");
         word.ShadowColor = Palette.TextShadow;
         var number = Label(toast, "01", 280, 45, 120, 70, TypeScale.Title, Palette.Sun, bold: true, name: "Number");

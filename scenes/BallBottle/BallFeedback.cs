@@ -21,10 +21,14 @@ public sealed class BallFeedback : Component
     float _toastLeft;
     bool _costsStars;
     AudioSource? _audio;
+    UIRect? _toastRect;
+    Vector2 _toastStart;
 
     protected override void OnStarted()
     {
         _audio = GetComponent<AudioSource>();
+        _toastRect = toast?.GetComponent<UIRect>();
+        if (_toastRect != null) _toastStart = _toastRect.AnchoredPosition;
         toast?.SetActive(false);
         _costsStars = true;
         Caption(false);
@@ -42,7 +46,7 @@ public sealed class BallFeedback : Component
         if (_toastLeft > 0)
         {
             _toastLeft -= Time.DeltaTime;
-            if (toast != null) toast.LocalPosition += new Vector3(0, 40 * Time.DeltaTime, 0);
+            if (_toastRect != null) _toastRect.AnchoredPosition += new Vector2(0, 60 * Time.DeltaTime);
             if (_toastLeft <= 0) toast?.SetActive(false);
         }
     }
@@ -58,7 +62,7 @@ public sealed class BallFeedback : Component
         if (levelSound != null) _audio?.PlayOneShot(levelSound);
         if (toast == null || toastText == null) return;
         toastText.SetNumber(_shownLevel, 2);
-        toast.LocalPosition = new Vector3(toast.LocalPosition.X, 560, 0);
+        if (_toastRect != null) _toastRect.AnchoredPosition = _toastStart;
         toast.SetActive(true);
         _toastLeft = 1.1f;
     }
