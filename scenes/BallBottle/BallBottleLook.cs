@@ -40,6 +40,30 @@ public static class BallBottleLook
 
     public static Texture Sky => _sky ??= Ui.Gradient(SkyTop, SkyBottom);
 
+    /// <summary>A band of haze for the horizon: clear at the top, the sky's warm colour in the middle,
+    /// clear again at the bottom (rows from the top).</summary>
+    public static Texture Haze => _haze ??= HazeTexture();
+    static Texture? _haze;
+
+    static Texture HazeTexture()
+    {
+        const int h = 128;
+        var px = new byte[4 * 2 * h];
+        var (r, g, b, _) = SkyBottom.ToBytes();
+        for (int y = 0; y < h; y++)
+        {
+            float t = y / (float)(h - 1);
+            // Peak a little above the middle: the horizon line; a longer fade over the sea.
+            float a = t < 0.4f ? MathF.Pow(t / 0.4f, 2) : MathF.Pow(1 - (t - 0.4f) / 0.6f, 1.6f);
+            for (int x = 0; x < 2; x++)
+            {
+                int i = (y * 2 + x) * 4;
+                px[i] = r; px[i + 1] = g; px[i + 2] = b; px[i + 3] = (byte)(a * 0.85f * 255);
+            }
+        }
+        return new Texture(2, h, px, "haze");
+    }
+
     static Texture Pattern(int w, int h, string name, Func<float, float, float> shade)
     {
         var px = new byte[w * h * 4];

@@ -24,7 +24,7 @@ public static class BallBottleScene
     public static readonly Vector3 LensAngles = new(11, -18, 0);
     public const float BallRadius = 0.9f, CompanionRadius = 0.45f, CrateSize = 3.4f;
     public const float GravityScale = 2.5f;
-    public const float GroundTop = -40;
+    public const float GroundTop = -60;
     public const int GuideDots = 14, PiecesPerSide = 2;
     /// <summary>Where the star counter sits on screen (the flying stars' goal).</summary>
     public static readonly Vector2 StarCounter = new(W - 96, Top - 54);
@@ -37,6 +37,7 @@ public static class BallBottleScene
         var ball = s.Create("Ball");
         var companion = s.Create("Companion");
         var target = s.Create("Bottle");
+        Sea(s, target);
         var (rig, lens) = Camera(s, ball);
 
         var canvas = Ui.Canvas(s, "Canvas");
@@ -67,16 +68,26 @@ public static class BallBottleScene
         o.Tag = "MainCamera";
         o.LocalPosition = LensOffset;
         o.LocalEulerAngles = LensAngles;
-        var cam = o.Add(new Camera { Orthographic = false, FieldOfView = FieldOfView, NearClip = 0.3f, FarClip = 1500, BackgroundColor = BallBottleLook.SkyBottom });
+        var cam = o.Add(new Camera { Orthographic = false, FieldOfView = FieldOfView, NearClip = 0.3f, FarClip = 3000, BackgroundColor = BallBottleLook.SkyBottom });
 
         // The sky rides with the lens, far behind everything.
-        const float distance = 1200;
+        const float distance = 2600;
         var sky = s.Create("Sky", o);
         float h = 2 * distance * MathF.Tan(FieldOfView * MathUtil.Deg2Rad / 2) * 1.15f;
         sky.LocalPosition = new Vector3(0, 0, distance);
         sky.LocalEulerAngles = new Vector3(-90, 0, 0);
         sky.LocalScale = new Vector3(h * cam.Aspect * 1.15f, 1, h);
         sky.Add(new Mesh3D { Shape = MeshShape.Plane, Material = new Material { Texture = BallBottleLook.Sky, Unlit = true } });
+
+        // Haze where the sea meets the sky: nearer than the sea there, far behind every target.
+        const float hazeDepth = 600;
+        float halfH = hazeDepth * MathF.Tan(FieldOfView * MathUtil.Deg2Rad / 2);
+        float horizon = MathF.Tan(LensAngles.X * MathUtil.Deg2Rad) / MathF.Tan(FieldOfView * MathUtil.Deg2Rad / 2);
+        var haze = s.Create("Haze", o);
+        haze.LocalPosition = new Vector3(0, (horizon - 0.02f) * halfH, hazeDepth);
+        haze.LocalEulerAngles = new Vector3(-90, 0, 0);
+        haze.LocalScale = new Vector3(halfH * cam.Aspect * 2.4f, 1, halfH * 0.5f);
+        haze.Add(new Mesh3D { Shape = MeshShape.Plane, Material = new Material { Texture = BallBottleLook.Haze, Unlit = true } });
 
         // The goal of the flying stars: in front of the lens where the star counter shows.
         var goal = s.Create("Star counter goal", o);
@@ -193,9 +204,9 @@ public static class BallBottleScene
         return t;
     }
 
-    /// <summary>The ground zone (a glowing sea that follows the target), a floor under it that stops
-    /// what falls, the launch pad, the rings that mark the target and the start ring.</summary>
-    static void Course(Scene s, SceneObject ball, SceneObject companion, SceneObject target, ball1 script, SceneObject panel, SceneObject lens)
+    /// <summary>The ground zone: a glowing sea that follows the target, with buoys along the line and a
+    /// floor under it that stops what falls. Made before the camera, so the lens's haze draws over it.</summary>
+    static void Sea(Scene s, SceneObject target)
     {
         var ground = s.Create("Ground zone");
         ground.Tag = ball1.GroundTag;
@@ -204,12 +215,25 @@ public static class BallBottleScene
         ground.Add(new myzpos { bottleg = target });
         var sea = s.Create("Sea", ground);
         sea.LocalPosition = new Vector3(0, 6, 0);
-        sea.LocalScale = new Vector3(900, 1, 1400);
+        sea.LocalScale = new Vector3(5000, 1, 5000);
         sea.Add(new Mesh3D { Shape = MeshShape.Plane, Material = new Material { Color = BallBottleLook.Sea, EmissionColor = new Color(0.12f, 0.06f, 0.3f) } });
         var floor = s.Create("Floor", ground);
         floor.LocalPosition = new Vector3(0, -8, 0);
         floor.Add(new BoxArea3D { Size = new Vector3(120, 2, 700), Friction = 1 });
 
+        // Buoys along the line on the sea, for a sense of depth; they ride with the ground zone.
+        for (int k = -8; k <= 8; k++)
+        {
+            var buoy = s.Create("Buoy", ground);
+            buoy.LocalPosition = new Vector3(0, 6.4f, k * 10f);
+            buoy.LocalScale = new Vector3(1.8f, 0.9f, 1.8f);
+            buoy.Add(new Mesh3D { Shape = MeshShape.Sphere, Material = new Material { Color = k % 2 == 0 ? Palette.Sun : Palette.Rose, EmissionColor = new Color(0.25f, 0.15f, 0.1f) } });
+        }
+    }
+
+    /// <summary>The launch pad, the rings that mark the target, the start marker and the game-over star.</summary>
+    static void Course(Scene s, SceneObject ball, SceneObject companion, SceneObject target, ball1 script, SceneObject panel, SceneObject lens)
+    {
         var pad = s.Create("Launch pad");
         pad.Position = new Vector3(0, -3.3f, 0);
         pad.LocalScale = new Vector3(4.2f, 0.5f, 4.2f);
@@ -228,14 +252,6 @@ public static class BallBottleScene
         start.Position = new Vector3(0, -1, 0);
         start.Add(new myPos { sp1 = ball, sp2 = companion });
 
-        // Buoys along the line on the sea, for a sense of depth; they ride with the ground zone.
-        for (int k = -8; k <= 8; k++)
-        {
-            var buoy = s.Create("Buoy", ground);
-            buoy.LocalPosition = new Vector3(0, 6.4f, k * 10f);
-            buoy.LocalScale = new Vector3(1.8f, 0.9f, 1.8f);
-            buoy.Add(new Mesh3D { Shape = MeshShape.Sphere, Material = new Material { Color = k % 2 == 0 ? Palette.Sun : Palette.Rose, EmissionColor = new Color(0.25f, 0.15f, 0.1f) } });
-        }
 
         // On the lens, so its depth (z = 4) is in front of the camera.
         var burst = s.Create("Game over star", lens);
