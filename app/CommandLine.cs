@@ -6,6 +6,8 @@ public sealed class CommandLine
     public string? Scene;
     public int Frames;
     public bool Headless;
+    /// <summary>Headless frames paced at real time.</summary>
+    public bool Realtime;
     public int? Seed;
     public bool Monkey;
     public string? DataDir;
@@ -16,14 +18,17 @@ public sealed class CommandLine
     public (int W, int H)? Window;
     public bool Help;
     public bool Version;
+    public bool Verbose;
     /// <summary>Internal: write a burst of settings until killed (the durability test's child process).</summary>
     public string? SettingsBurst;
 
     public const string Usage = """
         usage: minigames [options]
           --scene NAME|INDEX   start in that scene (default: build index 0)
-          --frames N           quit after N frames; exit 1 if any script threw
+          --frames N           quit after N frames; exit 1 if any script threw, 3 if progress
+                               could not be saved
           --headless           no window, fixed 1/60 s frames
+          --realtime           with --headless: each frame waits for its real time, so downloads land
           --seed N             seed every random draw
           --monkey             random pointer and key input
           --data-dir DIR       settings store and caches (default: the system's folder for
@@ -32,6 +37,9 @@ public sealed class CommandLine
           --window WxH         initial window size (default 540x960)
           --list-scenes        print the build index and name of every scene
           --bench [NAME]       run the benchmarks (all, or those whose name contains NAME)
+          --verbose            echo every log line (and raylib's and the sound system's) to
+                               standard error; by default it shows warnings and errors, and
+                               the whole log is in minigames.log in the data folder
           --version            the version and the commit it was built from
           --help               this text
         """;
@@ -55,6 +63,7 @@ public sealed class CommandLine
                     if (!int.TryParse(Next(), out cl.Frames) || cl.Frames <= 0) { error = "--frames needs a positive number"; return false; }
                     break;
                 case "--headless": cl.Headless = true; break;
+                case "--realtime": cl.Realtime = true; break;
                 case "--seed":
                     if (!int.TryParse(Next(), out var seed)) { error = "--seed needs a number"; return false; }
                     cl.Seed = seed; break;
@@ -75,6 +84,7 @@ public sealed class CommandLine
                 case "--settings-burst": cl.SettingsBurst = Next(); if (cl.SettingsBurst == null) { error = "--settings-burst needs a folder"; return false; } break;
                 case "--help" or "-h": cl.Help = true; break;
                 case "--version": cl.Version = true; break;
+                case "--verbose": cl.Verbose = true; break;
                 default: error = $"unknown option '{a}'"; return false;
             }
         }

@@ -8,14 +8,16 @@ public static class Game
 {
     public static int Run(CommandLine cl, Action<SceneLoader>? registerScenes = null)
     {
-        var log = new Log();
+        var log = new Log { Verbose = cl.Verbose };
         int seed = cl.Seed ?? Environment.TickCount;
         string dataDir = DataPaths.Resolve(cl.DataDir);
         var settings = SettingsStore.Open(dataDir, log);
+        using var logFile = settings.CannotSave == null ? LogFile.Open(dataDir) : null;
+        log.File = logFile;
         var rng = new RandomSource(seed);
 
         IInputSource input = cl.Monkey ? new MonkeyInput(rng.Derive(7), Runtime.CanvasSize) : new NoInput();
-        IFrameClock clock = new FixedClock();
+        IFrameClock clock = cl.Realtime ? new PacedClock() : new FixedClock();
         RaylibWindow? window = null;
         if (!cl.Headless)
         {
@@ -62,15 +64,21 @@ public static class Game
         rt.Run(cl.Frames);
         if (cl.Screenshot != null)
         {
-            if (window != null) window.SaveScreenshot(cl.Screenshot);
+            if (window != null && window.SaveScreenshot(cl.Screenshot)) Console.WriteLine($"Screenshot written to {cl.Screenshot}");
             else log.Warning("--screenshot needs the window; a headless run draws nothing.");
         }
         int errors = rt.ErrorCount;
+        string? cannotSave = settings.CannotSave;
         rt.Shutdown();
         if (cl.Frames > 0 && errors > 0)
         {
             Console.Error.WriteLine($"minigames: {errors} script error(s) in {rt.Time.FrameCount} frames");
             return 1;
+        }
+        if (cl.Frames > 0 && cannotSave != null)
+        {
+            Console.Error.WriteLine($"minigames: progress could not be saved: {cannotSave}");
+            return 3;
         }
         return 0;
     }

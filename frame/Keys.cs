@@ -46,11 +46,14 @@ public static class Keys
     public const string JsonDownloaded = "jsondownloaded";
     /// <summary>The file name passed to the word-game file button (text); nothing reads it.</summary>
     public const string File = "file";
+    /// <summary>The best round reached in find-and-tap (integer, 0 before the first round is won).</summary>
+    public const string TapMeBest = "tapmebest";
 
     public static readonly IReadOnlyList<string> IntegerKeys = new[]
     {
         HighScore, HighestScore, LevelComplete, LevelComplete2, BarrelBest, PipeUnlock, PipeUnlock2, PipeUnlock3,
         PipeAdCount, AdCount, ShowAd, ShowBigAd, LastReloaded, Terms, FingerCounter, WinCounter, TrickFill, PipeLogged,
+        TapMeBest,
     };
 
     public static readonly IReadOnlyList<string> TextKeys = new[] { MainJson, JsonDownloaded, File };
@@ -67,6 +70,13 @@ public static class Keys
     {
         if (kind is < 1 or > 3) throw new ArgumentOutOfRangeException(nameof(kind), kind, "pipe kinds are 1, 2 and 3");
         return kind == 1 ? size : size + kind;
+    }
+
+    /// <summary>1 once word puzzle <paramref name="number"/> (from 1) has been solved: "solvedwordpuzzle7".</summary>
+    public static string WordPuzzleSolved(int number)
+    {
+        if (number < 1) throw new ArgumentOutOfRangeException(nameof(number), number, "word puzzles count from 1");
+        return "solvedwordpuzzle" + number;
     }
 
     /// <summary>The scene name of a Barrel Hit level, which is also its won flag: the level prefix

@@ -20,12 +20,16 @@ public static class Benchmarks
         ("core", CoreBench.Run),
         ("words", WordsBench.Run),
         ("pairs", PairsBench.Run),
+        ("pictureword", PictureWordBench.Run),
+        ("picturegames", PictureGamesBench.Run),
         ("settings", SettingsBench.Run),
         ("window", WindowBench.Run),
         ("physics", PhysicsBench.Run),
         ("merge", MergeBench.Run),
         ("barrelhit", BarrelHitBench.Run),
         ("pipes", PipesBench.Run),
+        ("tricks", TricksBench.Run),
+        ("tapwords", TapWordsBench.Run),
         ("ballbottle", BallBottleBench.Run),
     };
 }

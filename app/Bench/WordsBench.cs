@@ -49,10 +49,29 @@ public static class WordsBench
                 while (!File.Exists(file) && DateTime.UtcNow < until) Thread.Sleep(1);
             }
             using (var rt = Make(dataDir)) disk = Fetch(rt, url, out s2);
+            double otherPort, standIn;
+            string s4, s5;
+            using (var again = LocalContentServer.Start(folder))
+            using (var rt = Make(dataDir))
+                otherPort = Fetch(rt, again.BaseAddress + "emoji/apple.png", out s4);
+            using (var rt = Make(dataDir))
+            {
+                // Nobody listens on the picture base: the first failure puts the built-in picture up.
+                var addresses = rt.GetSystem<ContentAddresses>();
+                addresses.PictureBaseUrl = $"http://127.0.0.1:{LocalContentServer.FreePort()}/emoji/";
+                var sw = Stopwatch.StartNew();
+                bool shown = false;
+                var r = rt.GetSystem<ImageFetcher>().Load(addresses.PictureUrl("cherry")).OnFallback((_, _) => shown = true).Start();
+                while (!shown && sw.Elapsed.TotalSeconds < 10) { rt.Step(); Thread.Yield(); }
+                standIn = sw.Elapsed.TotalMilliseconds;
+                s5 = shown ? "built-in" : "none";
+            }
             BenchUtil.Report($"picture fetch, 256×256 PNG over loopback ({s1}), one run", cold, "ms");
             BenchUtil.Report("picture fetch, another picture once the connection is warm, one run", warm, "ms");
             BenchUtil.Report($"picture fetch, same picture in a new run ({s2} cache), one run", disk, "ms");
             BenchUtil.Report($"picture fetch, same picture again ({s3} cache), one run", memory, "ms");
+            BenchUtil.Report($"picture fetch, same picture in a new run, own server on another port ({s4} cache), one run", otherPort, "ms");
+            BenchUtil.Report($"picture fetch refused: until the stand-in is shown ({s5}), one run", standIn, "ms");
 
             var text = File.ReadAllText(Path.Combine(folder, "words.json"));
             BenchUtil.Report($"built-in document ({text.Length / 1024} KiB): parse into records, median", BenchUtil.MedianMicros(300, () => ContentDocument.TryParse(text, out _, out _), warmup: 300), "µs");

@@ -9,7 +9,8 @@ namespace Minigames.Frame;
 /// (MINIGAMES_CONTENT_DOCUMENT_URL, MINIGAMES_CONTENT_PICTURE_BASE_URL, MINIGAMES_FIND30_URL), else from
 /// the build settings (ContentAddresses.props), else from the game's own content server, which is
 /// started on a free loopback port the first time such an address is asked for. Tests set the
-/// properties. Get it with <c>Runtime.GetSystem&lt;ContentAddresses&gt;()</c>.
+/// properties. Pictures of the word games and the find-30 picture that cannot be fetched fall back to
+/// the ones that ship in the content folder. Get it with <c>Runtime.GetSystem&lt;ContentAddresses&gt;()</c>.
 /// </summary>
 public sealed class ContentAddresses : RuntimeSystem
 {
@@ -45,8 +46,22 @@ public sealed class ContentAddresses : RuntimeSystem
         set => _find30 = value;
     }
 
-    /// <summary>The picture address of a picture name: the base address, the name unchanged, ".png".</summary>
-    public string PictureUrl(string name) => PictureBaseUrl + name + ".png";
+    /// <summary>The picture address of a picture name: the base address, the name escaped as one path
+    /// segment (so no text of a document can step out of the picture folder or add a query), ".png".</summary>
+    public string PictureUrl(string name) => PictureBaseUrl + Uri.EscapeDataString(name) + ".png";
+
+    /// <summary>The picture of the same name that ships in the content folder, for an address of this
+    /// run's picture base or the find-30 picture; null for any other address.</summary>
+    public string? BuiltInPictureFor(string url)
+    {
+        if (_find30 != null && url == _find30) return Path.Combine(Folder, "find30.png");
+        if (_pictureBase == null || !url.StartsWith(_pictureBase, StringComparison.Ordinal) || !url.EndsWith(".png", StringComparison.Ordinal)) return null;
+        var name = Uri.UnescapeDataString(url[_pictureBase.Length..^4]);
+        foreach (char c in name) if (c is < 'a' or > 'z') return null; // only the plain names that ship
+        return name.Length == 0 ? null : Path.Combine(Folder, "emoji", name + ".png");
+    }
+
+    protected override void OnAttached() => Runtime.GetSystem<ImageFetcher>().AddFallback(BuiltInPictureFor);
 
     static string WithSlash(string url) => url.EndsWith('/') ? url : url + "/";
 

@@ -14,6 +14,9 @@ public class barrelNumber : Component
     public int maxButtons;
     /// <summary>The colour of a won level's button and label.</summary>
     public Color c = Color.White;
+    /// <summary>The won label's own colour where the scene gives one (the number would be gold on gold
+    /// in <see cref="c"/>); clear: the label takes <see cref="c"/> too.</summary>
+    public Color wonLabel = Color.Clear;
 
     protected override void OnStarted()
     {
@@ -29,7 +32,7 @@ public class barrelNumber : Component
             if (Settings.GetInt(Keys.BarrelLevel(scnIniLetter, n)) != 1) continue;
             var image = button.GetComponent<Image>();
             if (image != null) image.Color = c;
-            if (label != null) label.Color = c;
+            if (label != null) label.Color = wonLabel.A > 0 ? wonLabel : c;
         }
     }
 }

@@ -89,7 +89,7 @@ public sealed class GameManagerMerge : Component
 
         if (delay > 0)
         {
-            StartTask(MoveCoroutine(md), "merge move");
+            StartTask(MoveTask(md), "merge move");
             return;
         }
         var lines = LinesOf(md);
@@ -163,12 +163,12 @@ public sealed class GameManagerMerge : Component
                 if (AllTiles[r, c].number == 0) EmptyTiles.Add(AllTiles[r, c]);
     }
 
-    IEnumerator<Wait> MoveCoroutine(MoveDirection md)
+    IEnumerator<Wait> MoveTask(MoveDirection md)
     {
         State = GameState.WaitingForMoveToEnd;
         var lines = LinesOf(md);
         bool towardLow = TowardLow(md);
-        for (int i = 0; i < Size; i++) StartTask(MoveOneLineCoroutine(lines[i], i, towardLow), "merge line");
+        for (int i = 0; i < Size; i++) StartTask(MoveOneLineTask(lines[i], i, towardLow), "merge line");
         while (true)
         {
             if (lineMoveComplete[0] && lineMoveComplete[1] && lineMoveComplete[2] && lineMoveComplete[3])
@@ -182,7 +182,7 @@ public sealed class GameManagerMerge : Component
         }
     }
 
-    IEnumerator<Wait> MoveOneLineCoroutine(TileMerge[] line, int index, bool towardLow)
+    IEnumerator<Wait> MoveOneLineTask(TileMerge[] line, int index, bool towardLow)
     {
         lineMoveComplete[index] = false;
         while (towardLow ? MakeOneMoveDownIndex(line) : MakeOneMoveUpIndex(line))

@@ -35,6 +35,48 @@ public sealed class GameManager_emoji : Component
 
     /// <summary>The scene the holder started in; "words" opens only while the player is still there.</summary>
     string _entryScene = "";
+    /// <summary>Made on the spot for a scene opened directly: the lists come from the stored copy at
+    /// once, nothing is downloaded and no scene is opened.</summary>
+    bool _onTheSpot;
+
+    /// <summary>The four modes the download task draws from.</summary>
+    public static readonly string[] PictureModes = { "emoji", "emojipzl", "emojipzl2", "emojihalf" };
+
+    /// <summary>
+    /// The holder a word-game scene needs, for a scene opened directly (not through the entry scene):
+    /// the live holder of this runtime if there is one, else one made on the spot, as the entry scene
+    /// would, with its lists filled at once from the stored copy (seeded with the built-in document on
+    /// the very first start) and <paramref name="mode"/> as its mode (null: one of the four picture
+    /// modes, drawn as the download task draws it). Call it while building the scene.
+    /// </summary>
+    public static GameManager_emoji ForScene(Scene scene, string? mode)
+    {
+        var rt = scene.Runtime;
+        if (gm_emoji_instance is { Object: { IsDestroyed: false } o } live && o.Runtime == rt) return live;
+        // Made earlier in this same build (it registers itself only once the scene is created).
+        if (rt.FindObjectOfType<GameManager_emoji>(includeInactive: true) is { Object.IsDestroyed: false } built) return built;
+        var obj = scene.Create("GameManager_emoji");
+        obj.Tag = "deleteme";
+        var holder = obj.Add(new GameManager_emoji { s = BuiltInDocument(rt), _onTheSpot = true });
+        holder.seedStoredCopy();
+        holder.fillLists(holder.storedDocument());
+        holder.ListsFilled = true;
+        holder.myGame = mode ?? PictureModes[rt.Random.Range(0, 3)];
+        rt.Log.Info($"\"{scene.Name}\" was opened without the word-game content; it was read from the stored copy.");
+        return holder;
+    }
+
+    /// <summary>The built-in document that ships in the content folder (content/words.json).</summary>
+    public static string BuiltInDocument(Runtime rt)
+    {
+        var file = Path.Combine(rt.GetSystem<ContentAddresses>().Folder, "words.json");
+        try { return File.ReadAllText(file); }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            rt.Log.Error($"The built-in content document {file} cannot be read: {ex.Message}");
+            return "";
+        }
+    }
 
     protected override void OnCreated()
     {
@@ -52,14 +94,18 @@ public sealed class GameManager_emoji : Component
 
     protected override void OnStarted()
     {
+        if (_onTheSpot) return;
         _entryScene = Scenes.ActiveName;
-        if (Settings.GetString(WordKeys.JsonDownloaded) != "yes")
-        {
-            Settings.SetString(WordKeys.JsonDownloaded, "yes");
-            Settings.SetString(WordKeys.MainJson, s);
-        }
+        seedStoredCopy();
         myGame = "none";
         StartTask(downloadJson(), nameof(downloadJson));
+    }
+
+    void seedStoredCopy()
+    {
+        if (Settings.GetString(WordKeys.JsonDownloaded) == "yes") return;
+        Settings.SetString(WordKeys.JsonDownloaded, "yes");
+        Settings.SetString(WordKeys.MainJson, s);
     }
 
     protected override void OnDestroyed()
@@ -84,9 +130,11 @@ public sealed class GameManager_emoji : Component
             yield return Wait.EndOfFrame;
             string body = request.Succeeded ? request.Text : "";
             string why = request.Succeeded ? "" : request.Error;
-            if (request.Succeeded && ContentDocument.TryAccept(body, out var downloaded, out why))
+            if (request.Succeeded && ContentDocument.TryAccept(body, storedOrNull(), out var downloaded, out var report, out why))
             {
-                Settings.SetString(WordKeys.MainJson, body);
+                foreach (var w in report.Warnings) Log.Warning(w);
+                // A document taken in part is stored as read, so the stored copy only ever holds good rows.
+                Settings.SetString(WordKeys.MainJson, report.Whole ? body : ContentDocument.ToJson(downloaded));
                 document = downloaded;
             }
             else
@@ -98,13 +146,7 @@ public sealed class GameManager_emoji : Component
         fillLists(document ?? storedDocument());
         ListsFilled = true;
 
-        myGame = Random.Range(0, 3) switch
-        {
-            0 => "emoji",
-            1 => "emojipzl",
-            2 => "emojipzl2",
-            _ => "emojihalf",
-        };
+        myGame = PictureModes[Random.Range(0, 3)];
         // The player may have left the entry scene while the document was on its way (the quit
         // confirmation's "Main menu"); the content stays ready, but nobody is taken back in.
         if (Scenes.ActiveName != _entryScene || this.Flow().IsBusy)
@@ -114,6 +156,9 @@ public sealed class GameManager_emoji : Component
         }
         Scenes.Load("words");
     }
+
+    ListItem? storedOrNull()
+        => ContentDocument.TryParse(Settings.GetString(WordKeys.MainJson), out var stored, out _) ? stored : null;
 
     /// <summary>The stored copy, read leniently; the built-in document if the stored copy cannot be read at all.</summary>
     ListItem storedDocument()
@@ -125,21 +170,15 @@ public sealed class GameManager_emoji : Component
         return new ListItem();
     }
 
-    /// <summary>Appends every sheet's rows to its lists, sheet by sheet in the fixed order.</summary>
+    /// <summary>Appends every sheet's good rows to its lists, sheet by sheet in the fixed order; bad rows
+    /// are skipped (one warning per sheet), so the lists of one sheet stay parallel.</summary>
     public void fillLists(ListItem doc)
     {
-        foreach (var (name, rows, columns) in ContentDocument.Sheets)
-        {
-            var sheet = rows(doc);
-            if (sheet == null) { Log.Warning($"The content document has no sheet \"{name}\"; it counts as empty."); continue; }
-            int skipped = 0;
-            foreach (var row in sheet)
-            {
-                if (!ContentDocument.IsWhole(row, columns)) { skipped++; continue; }
-                fileRow(name, row!);
-            }
-            if (skipped > 0) Log.Warning($"{skipped} row(s) of \"{name}\" lack one of {string.Join(", ", columns)} and were skipped.");
-        }
+        var good = ContentDocument.GoodRows(doc, out var report);
+        foreach (var w in report.Warnings) Log.Warning(w);
+        foreach (var sheet in ContentDocument.Sheets)
+            foreach (var row in sheet.Rows(good) ?? Array.Empty<Values>())
+                fileRow(sheet.Name, row);
     }
 
     void fileRow(string sheet, Values r)

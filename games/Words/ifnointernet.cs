@@ -10,7 +10,7 @@ public sealed class ifnointernet : Component
     public void loadpmenu(string scenename)
     {
         if (!this.Flow().CanLoad(scenename, this)) return;
-        Destroy(Runtime.FindWithTag("deleteme")!);
+        if (Runtime.FindWithTag("deleteme") is { } holder) Destroy(holder);
         Scenes.Load(scenename);
     }
 }

@@ -1,7 +1,7 @@
 namespace Minigames.Games.Words;
 
 /// <summary>An item of the left column: it connects to a right item, on the right half of the screen.</summary>
-public sealed class leftwala_emoji : pairItem_emoji
+public sealed class leftwala_emoji : PairItem
 {
     protected override bool OverOtherHalf(float screenX) => screenX > HalfWidth;
 }

@@ -19,14 +19,16 @@ public sealed class loadScene_emoji : Component
     {
         var (mode, scene) = Draws[Random.Range(0, 15)];
         if (!this.Flow().CanLoad(scene, this)) return;
-        GameManager_emoji.gm_emoji_instance!.myGame = mode;
+        var holder = GameManager_emoji.gm_emoji_instance;
+        if (holder == null) { Log.Error("\"Surprise me\" has no word-game content to play: open the word games from their entry scene."); return; }
+        holder.myGame = mode;
         Scenes.Load(scene);
     }
 
     public void loadMenu()
     {
         if (!this.Flow().CanLoad("pmenu", this)) return;
-        Destroy(Runtime.FindWithTag("deleteme")!);
+        if (Runtime.FindWithTag("deleteme") is { } holder) Destroy(holder);
         Scenes.Load("pmenu");
     }
 }

@@ -17,7 +17,8 @@ public sealed class menu_emoji : Component
     /// <summary>Bound in the scene: sets the holder's mode to <paramref name="settings"/> and opens its scene.</summary>
     public void loadNormalWordGame(string settings)
     {
-        var holder = GameManager_emoji.gm_emoji_instance!;
+        var holder = GameManager_emoji.gm_emoji_instance;
+        if (holder == null) { Log.Error($"The mode \"{settings}\" has no word-game content to play: open the word games from their entry scene."); return; }
         holder.myGame = settings;
         holder.loadScene(SceneOf(settings));
     }

@@ -37,6 +37,11 @@ public sealed class tiny1GameManager_emoji : Component
     public SceneObject? leftwala;
     /// <summary>What a picture shows until it has arrived.</summary>
     public Texture? picturePlaceholder;
+    /// <summary>Optional: where the player reads that some pictures stand in or are missing.</summary>
+    public Text? pictureNotice;
+
+    public const string FallbackNotice = "Could not download pictures: showing built-in ones";
+    public const string WordNotice = "Some pictures are missing: showing their words";
 
     public const int Rows = 4;
     static readonly float[] RowHeights = { 2.4f, 0.8f, -0.8f, -2.4f };
@@ -44,7 +49,7 @@ public sealed class tiny1GameManager_emoji : Component
 
     public Text NoticeText => onewordNotice!.GetChild(0).GetChild(0).GetChild(0).GetComponent<Text>()!;
 
-    static pairItem_emoji Item(SceneObject o) => pairItem_emoji.Of(o);
+    static PairItem Item(SceneObject o) => PairItem.Of(o);
 
     protected override void OnCreated() => tiny1instance = this;
 
@@ -148,6 +153,7 @@ public sealed class tiny1GameManager_emoji : Component
             right.Word.Text = rightwords[row];
             left.Word.Text = leftwords[row];
         }
+        if (pictureNotice != null) pictureNotice.Value = ""; // said again by this puzzle's pictures if it still holds
         switch (GameManager_emoji.gm_emoji_instance?.myGame)
         {
             case "emoji": StartTask(loadimages(), nameof(loadimages)); break;
@@ -174,11 +180,34 @@ public sealed class tiny1GameManager_emoji : Component
         shuffle();
     }
 
-    void fetchPicture(pairItem_emoji item)
+    void fetchPicture(PairItem item)
     {
+        // A card that showed its word for a missing picture in the last puzzle is a picture card again.
+        item.Word.Object.SetActive(false);
+        if (GameManager_emoji.gm_emoji_instance?.myGame == "emojihalf") item.Overlay.SetActive(true);
         var url = Runtime.GetSystem<ContentAddresses>().PictureUrl(item.Word.Text);
         var sprite = item.Picture.GetComponent<Sprite>()!;
-        Runtime.GetSystem<ImageFetcher>().Load(url).Into(sprite).Placeholder(picturePlaceholder).FadeIn(0.25f).Cached(true).Start();
+        Runtime.GetSystem<ImageFetcher>().Load(url).Into(sprite).Placeholder(picturePlaceholder).FadeIn(0.25f).Cached(true)
+            .OnFallback((_, _) => notice(FallbackNotice))
+            .OnError(_ => showWordInstead(item))
+            .Start();
+    }
+
+    /// <summary>No picture at all (neither downloaded nor built in): the card shows its word, large.</summary>
+    void showWordInstead(PairItem item)
+    {
+        if (item.Object == null || item.Object.IsDestroyed) return;
+        item.Picture.GetComponent<Sprite>()!.Texture = null;
+        item.Overlay.SetActive(false);
+        item.Word.Object.SetActive(true);
+        notice(WordNotice);
+    }
+
+    void notice(string text)
+    {
+        // The word notice says more than the fallback one; it is not replaced by it.
+        if (pictureNotice == null || pictureNotice.Value == WordNotice) return;
+        pictureNotice.Value = text;
     }
 
     /// <summary>Reorders both columns at random and lays the rows out from the top.</summary>
@@ -215,8 +244,8 @@ public sealed class tiny1GameManager_emoji : Component
         foreach (var o in rightleft) Item(o).Area.Enabled = false;
 
         int connected = 0;
-        foreach (var c in rightwala!.Children) if (Item(c).sp?.Color == pairItem_emoji.Green) connected++;
-        foreach (var c in leftwala!.Children) if (Item(c).sp?.Color == pairItem_emoji.Green) connected++;
+        foreach (var c in rightwala!.Children) if (Item(c).sp?.Color == PairItem.Green) connected++;
+        foreach (var c in leftwala!.Children) if (Item(c).sp?.Color == PairItem.Green) connected++;
         if (connected != 2 * Rows)
         {
             foreach (var o in rightleft) Item(o).Area.Enabled = true;
@@ -228,7 +257,7 @@ public sealed class tiny1GameManager_emoji : Component
         {
             var right = Item(c);
             var pair = Item(right.myPair!);
-            if (pair.Word.Text == leftwords[right.myNumber]) continue;
+            if (isPair(pair.Word.Text, right.Word.Text, right.myNumber)) continue;
             allRight = false;
             markWrong(right);
             markWrong(pair);
@@ -242,12 +271,23 @@ public sealed class tiny1GameManager_emoji : Component
         }
     }
 
-    void markWrong(pairItem_emoji item)
+    /// <summary>Whether a left card showing <paramref name="left"/> belongs with a right card of row
+    /// <paramref name="row"/> showing <paramref name="right"/>: the left text of that row, or of any row
+    /// with the same two texts (two cards that look the same are the same to the player).</summary>
+    bool isPair(string left, string right, int row)
     {
-        item.sp!.Color = pairItem_emoji.Red;
-        item.AnchorSprite.Color = pairItem_emoji.Red;
-        item.l!.StartColor = pairItem_emoji.Red;
-        item.l.EndColor = pairItem_emoji.Red;
+        if (left == leftwords[row]) return true;
+        for (int k = 0; k < leftwords.Count; k++)
+            if (leftwords[k] == left && rightwords[k] == right) return true;
+        return false;
+    }
+
+    void markWrong(PairItem item)
+    {
+        item.sp!.Color = PairItem.Red;
+        item.AnchorSprite.Color = PairItem.Red;
+        item.l!.StartColor = PairItem.Red;
+        item.l.EndColor = PairItem.Red;
         float angle = Random.Range(-155, 154);
         float seconds = Random.Range(0.25f, 0.95f);
         Tweens.PunchRotation(item.Object, new Vector3(0, 0, angle), seconds, 1, 1);
@@ -258,7 +298,7 @@ public sealed class tiny1GameManager_emoji : Component
         foreach (var o in rightleft)
         {
             yield return Wait.Seconds(0.025f);
-            pairItem_emoji.Punch(Tweens, o, 0.9f, 0.3f);
+            PairItem.Punch(Tweens, o, 0.9f, 0.3f);
         }
         StartTask(showWinLosePanlHallese(winPanl!), nameof(showWinLosePanlHallese));
     }
@@ -279,7 +319,7 @@ public sealed class tiny1GameManager_emoji : Component
         foreach (var o in rightleft)
         {
             var item = Item(o);
-            item.sp!.Color = pairItem_emoji.White;
+            item.sp!.Color = PairItem.White;
             item.l!.Enabled = false;
             item.Anchor.SetActive(false);
         }

@@ -107,8 +107,6 @@ internal sealed class AdOverlay
         return Matrix3x2.Invert(l.Matrix, out var inv) && l.Rect.Contains(Vector2.Transform(screen, inv));
     }
 
-    // ---- creatives -----------------------------------------------------------------------------
-
     SceneObject Strip(HouseAd ad, Action<HouseAd> play)
     {
         var strip = Create("Banner: " + ad.Name, BannerRoot);

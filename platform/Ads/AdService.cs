@@ -77,8 +77,6 @@ public sealed class AdService : RuntimeSystem, IPointerHitTester
 
     IReadOnlyList<HouseAd> Creatives => Inventory.Count > 0 ? Inventory : new[] { HouseAd.Generic };
 
-    // ---- the SDK's operations ----------------------------------------------------------------
-
     /// <summary>Readies the service; <paramref name="onComplete"/> runs on a later frame.</summary>
     public void Initialize(Action<AdService>? onComplete = null)
     {
@@ -185,8 +183,6 @@ public sealed class AdService : RuntimeSystem, IPointerHitTester
         }
     }
 
-    // ---- the frame -----------------------------------------------------------------------------
-
     protected internal override void FrameStart()
     {
         var time = Runtime.Time;
@@ -281,8 +277,6 @@ public sealed class AdService : RuntimeSystem, IPointerHitTester
             catch (Exception ex) { Runtime.ReportError(d.Target, what + " handler", ex); }
         }
     }
-
-    // ---- presses -------------------------------------------------------------------------------
 
     public bool TryHit(Vector2 screen, out SceneObject target, out Vector3 worldPoint)
     {

@@ -48,8 +48,7 @@ public sealed class SoundBank : RuntimeSystem
         _ => null,
     };
 
-    // ---- building blocks (t in seconds) ---------------------------------------------------------
-
+    // The building blocks of the sounds; t is in seconds.
     static float Sine(float hz, float t) => MathF.Sin(2 * MathF.PI * hz * t);
     /// <summary>A sine with a little third harmonic: bright but not harsh.</summary>
     static float Soft(float hz, float t) => 0.8f * Sine(hz, t) + 0.2f * Sine(hz * 3, t);

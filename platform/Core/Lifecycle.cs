@@ -63,9 +63,7 @@ internal sealed class Lifecycle
         }
     }
 
-    // ---- activation ----------------------------------------------------------------------------
-
-    bool RootLive(SceneObject o) => !o.IsTemplate && !o.IsDestroyed && !o.DestroyRequestedTearDown && (o.IsPersistent || !_rt.IsBuildingScene);
+    bool RootLive(SceneObject o) => !o.IsTemplate && !o.IsDestroyed && !o.DestroyRequestedTearDown && (o.IsPersistent || !_rt.Objects.IsBuildingScene);
 
     bool ShouldBeActive(SceneObject o)
         => o.ActiveSelf && (o.Parent == null ? RootLive(o) : o.Parent.ActiveInHierarchy);
@@ -206,8 +204,6 @@ internal sealed class Lifecycle
         _startQueue.Clear();
     }
 
-    // ---- removal -------------------------------------------------------------------------------
-
     /// <summary>Tears an object and its subtree down now: OnDisabled, OnDestroyed, tasks and tweens end,
     /// and it leaves its parent.</summary>
     internal void DestroyNow(SceneObject root)
@@ -236,7 +232,7 @@ internal sealed class Lifecycle
         }
         _listsDirty = true;
         if (root.Parent != null) root.DetachFromParentRaw();
-        else _rt.DetachRoot(root);
+        else _rt.Objects.DetachRoot(root);
     }
 
     internal void DestroyComponentNow(Component c)

@@ -4,8 +4,9 @@ public enum LogLevel { Info, Warning, Error }
 
 public readonly record struct LogEntry(LogLevel Level, string Text, int Frame);
 
-/// <summary>The game's log: lines go to the console (unless muted) and the most recent ones are kept
-/// for tests to read.</summary>
+/// <summary>The game's log: every line goes to the log file when there is one; warnings and errors
+/// also go to standard error (info lines too with <see cref="Verbose"/>), unless muted; standard
+/// output is left to what the command line prints. The most recent lines are kept for tests to read.</summary>
 public sealed class Log
 {
     const int Keep = 20_000;
@@ -13,6 +14,9 @@ public sealed class Log
     readonly object _gate = new();
 
     public bool Echo { get; set; } = true;
+    /// <summary>Info lines are echoed too.</summary>
+    public bool Verbose { get; set; }
+    public LogFile? File { get; set; }
     public Func<int> FrameSource { get; set; } = () => 0;
     public int Warnings { get; private set; }
     public int Errors { get; private set; }
@@ -31,11 +35,9 @@ public sealed class Log
             _lines.Enqueue(entry);
             if (_lines.Count > Keep) _lines.Dequeue();
         }
-        if (Echo)
-        {
-            var w = level == LogLevel.Info ? Console.Out : Console.Error;
-            w.WriteLine(level == LogLevel.Info ? text : $"[{level.ToString().ToLowerInvariant()}] {text}");
-        }
+        File?.Write(entry);
+        if (Echo && (level != LogLevel.Info || Verbose))
+            Console.Error.WriteLine(level == LogLevel.Info ? text : $"[{level.ToString().ToLowerInvariant()}] {text}");
     }
 
     public IReadOnlyList<LogEntry> Lines { get { lock (_gate) return _lines.ToArray(); } }

@@ -58,8 +58,6 @@ public sealed class SceneObject
         }
     }
 
-    // ---- transform -------------------------------------------------------------------------
-
     public Vector3 LocalPosition { get => _localPosition; set { _localPosition = value; TransformVersion++; } }
     public Quaternion LocalRotation { get => _localRotation; set { _localRotation = value; TransformVersion++; } }
     public Vector3 LocalScale { get => _localScale; set { _localScale = value; TransformVersion++; } }
@@ -114,14 +112,12 @@ public sealed class SceneObject
     /// <summary>Turns the object by euler degrees about its own axes.</summary>
     public void Rotate(Vector3 eulerDegrees) => LocalRotation = Quaternion.Normalize(_localRotation * MathUtil.Euler(eulerDegrees));
 
-    // ---- hierarchy -------------------------------------------------------------------------
-
     public int SiblingIndex
     {
-        get => Parent?._children.IndexOf(this) ?? Runtime.RootsOf(this).IndexOf(this);
+        get => Parent?._children.IndexOf(this) ?? Runtime.Objects.RootsOf(this).IndexOf(this);
         set
         {
-            var list = Parent?._children ?? Runtime.RootsOf(this);
+            var list = Parent?._children ?? Runtime.Objects.RootsOf(this);
             int from = list.IndexOf(this);
             if (from < 0) return;
             list.RemoveAt(from);
@@ -144,10 +140,10 @@ public sealed class SceneObject
 
         var pos = Position; var rot = Rotation; var scale = LossyScale;
         if (Parent != null) Parent._children.Remove(this);
-        else Runtime.DetachRoot(this);
+        else Runtime.Objects.DetachRoot(this);
         Parent = parent;
         if (parent != null) parent._children.Add(this);
-        else Runtime.AttachRoot(this);
+        else Runtime.Objects.AttachRoot(this);
         if (worldStays)
         {
             Position = pos; Rotation = rot;
@@ -199,8 +195,6 @@ public sealed class SceneObject
             foreach (var d in c.SelfAndDescendants()) yield return d;
     }
 
-    // ---- shown / hidden --------------------------------------------------------------------
-
     internal void SetActiveRaw(bool active) => ActiveSelf = active;
 
     public void SetActive(bool active)
@@ -209,8 +203,6 @@ public sealed class SceneObject
         ActiveSelf = active;
         Runtime.Lifecycle.HierarchyChanged(this);
     }
-
-    // ---- components ------------------------------------------------------------------------
 
     public T Add<T>() where T : Component, new() => Add(new T());
 

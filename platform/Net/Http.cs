@@ -32,13 +32,9 @@ public sealed class Http : RuntimeSystem
 
     readonly ConcurrentQueue<(HttpRequest Request, Outcome Outcome)> _finished = new();
     readonly CancellationTokenSource _shutdown = new();
-    int _inFlight;
 
     /// <summary>The timeout of requests that do not give their own.</summary>
     public TimeSpan Timeout { get; set; } = DefaultTimeout;
-
-    /// <summary>Requests started and not yet applied.</summary>
-    public int InFlight => _inFlight;
 
     readonly record struct Outcome(HttpResult Result, int Status, byte[] Body, string Error);
 
@@ -46,7 +42,6 @@ public sealed class Http : RuntimeSystem
     public HttpRequest Get(string url, long maxBytes = DocumentLimit, TimeSpan? timeout = null, Action<HttpRequest>? completed = null)
     {
         var req = new HttpRequest(url, maxBytes, timeout ?? Timeout) { Completed = completed };
-        _inFlight++;
         if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
         {
             _finished.Enqueue((req, new Outcome(HttpResult.ConnectionError, 0, Array.Empty<byte>(), $"\"{url}\" is not an http address")));
@@ -159,7 +154,6 @@ public sealed class Http : RuntimeSystem
         while (_finished.TryDequeue(out var item))
         {
             var (req, o) = item;
-            _inFlight--;
             req.Result = o.Result;
             req.StatusCode = o.Status;
             req.Body = o.Body;

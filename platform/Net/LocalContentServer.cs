@@ -12,6 +12,7 @@ public sealed class LocalContentServer : IDisposable
 {
     static readonly object Gate = new();
     static readonly Dictionary<string, LocalContentServer> Shared = new();
+    static readonly HashSet<int> Running = new();
 
     readonly HttpListener _listener;
     readonly ContentFiles _files;
@@ -24,10 +25,14 @@ public sealed class LocalContentServer : IDisposable
         _listener = new HttpListener();
         _listener.Prefixes.Add($"http://127.0.0.1:{port}/");
         _listener.Start();
+        lock (Gate) Running.Add(port);
         _ = Task.Run(AcceptLoop);
     }
 
     public int Port { get; }
+    int _requests;
+    /// <summary>Requests answered so far (any path, any outcome).</summary>
+    public int RequestCount => Volatile.Read(ref _requests);
     /// <summary>"http://127.0.0.1:PORT/"</summary>
     public string BaseAddress => $"http://127.0.0.1:{Port}/";
     public string Folder => _files.Root;
@@ -54,6 +59,13 @@ public sealed class LocalContentServer : IDisposable
         }
     }
 
+    /// <summary>Whether <paramref name="port"/> on 127.0.0.1 is one of this process's content servers
+    /// (their port is new every run, so what they serve is known by name, not by address).</summary>
+    public static bool IsRunningOn(int port)
+    {
+        lock (Gate) return Running.Contains(port);
+    }
+
     public static int FreePort()
     {
         var l = new TcpListener(IPAddress.Loopback, 0);
@@ -78,6 +90,7 @@ public sealed class LocalContentServer : IDisposable
     async Task Answer(HttpListenerContext ctx)
     {
         var res = ctx.Response;
+        Interlocked.Increment(ref _requests);
         try
         {
             var answer = _files.Resolve(ctx.Request.HttpMethod, Uri.UnescapeDataString(ctx.Request.Url?.AbsolutePath ?? ""));
@@ -105,6 +118,7 @@ public sealed class LocalContentServer : IDisposable
         try { _listener.Stop(); _listener.Close(); } catch (ObjectDisposedException) { }
         lock (Gate)
         {
+            Running.Remove(Port);
             foreach (var (k, v) in Shared) if (v == this) { Shared.Remove(k); break; }
         }
     }

@@ -12,21 +12,15 @@ namespace Minigames.Platform;
 /// places the body there at the next step. Velocities are in world units per second, angular ones in
 /// degrees per second (counter-clockwise).
 /// </summary>
-public sealed class Body2D : Component
+public sealed class Body2D : PhysicsBody<ABody>
 {
-    BodyType _type = BodyType.Dynamic;
-    float _mass = 1f, _gravityScale = 1f, _linearDamping, _angularDamping;
-    bool _usesGravity = true, _freezeRotation, _sleepingAllowed = true;
+    float _linearDamping, _angularDamping;
     [NotCopied] Vector2 _velocity;
     [NotCopied] float _angularVelocity;
     [NotCopied] internal Vector2 Force;
     [NotCopied] internal float Torque;
 
-    [NotCopied] internal ABody? Engine;
-    [NotCopied] internal bool Queued;
     [NotCopied] List<Area2D>? _attached;
-    [NotCopied] internal long SyncedVersion;
-    [NotCopied] internal SceneObject? SyncedParent;
     [NotCopied] internal AVec LastPosition;
     [NotCopied] internal float LastAngle;
     /// <summary>Velocities at the start of the last step (radians per second): contact events report how
@@ -38,41 +32,23 @@ public sealed class Body2D : Component
 
     internal List<Area2D> Attached => _attached ??= new();
 
-    public BodyType Type
+    private protected override void TypeChanged()
     {
-        get => _type;
-        set
-        {
-            if (_type == value) return;
-            _type = value;
-            if (Engine == null) return;
-            Engine.BodyType = ToEngine(value);
-            if (value != BodyType.Dynamic) { Engine.LinearVelocity = AVec.Zero; Engine.AngularVelocity = 0; }
-            else Engine.Awake = true;
-            ApplyGravitySwitch();
-            UpdateMass();
-        }
+        var e = Engine!;
+        e.BodyType = Physics2D.EngineType(Type);
+        if (Type != BodyType.Dynamic) { e.LinearVelocity = AVec.Zero; e.AngularVelocity = 0; }
+        else e.Awake = true;
+        ApplyGravitySwitch();
+        UpdateMass();
     }
-
-    /// <summary>Moved only by code: gravity, forces and contacts leave it alone. Switching it off makes the
-    /// body dynamic again.</summary>
-    public bool IsKinematic { get => _type == BodyType.Kinematic; set => Type = value ? BodyType.Kinematic : BodyType.Dynamic; }
-
-    public float Mass { get => _mass; set { _mass = MathF.Max(value, 1e-4f); UpdateMass(); } }
-
-    /// <summary>Whether gravity pulls the body (times <see cref="GravityScale"/>).</summary>
-    public bool UsesGravity { get => _usesGravity; set { _usesGravity = value; ApplyGravitySwitch(); } }
-
-    public float GravityScale { get => _gravityScale; set { _gravityScale = value; ApplyGravitySwitch(); } }
 
     /// <summary>Loss of velocity per second (0: none).</summary>
     public float LinearDamping { get => _linearDamping; set { _linearDamping = MathF.Max(0, value); if (Engine != null) Engine.LinearDamping = _linearDamping; } }
     public float AngularDamping { get => _angularDamping; set { _angularDamping = MathF.Max(0, value); if (Engine != null) Engine.AngularDamping = _angularDamping; } }
 
-    public bool FreezeRotation { get => _freezeRotation; set { _freezeRotation = value; if (Engine != null) Engine.FixedRotation = value; } }
+    private protected override void FreezeChanged() { if (Engine != null) Engine.FixedRotation = FreezeRotation; }
 
-    /// <summary>A body at rest for a while stops being simulated until something touches or moves it.</summary>
-    public bool SleepingAllowed { get => _sleepingAllowed; set { _sleepingAllowed = value; if (Engine != null) Engine.SleepingAllowed = value; } }
+    private protected override void SleepingChanged() => Engine!.SleepingAllowed = SleepingAllowed;
 
     public bool IsSleeping => Engine != null && !Engine.Awake;
 
@@ -82,7 +58,7 @@ public sealed class Body2D : Component
         set
         {
             _velocity = value;
-            if (Engine == null || _type == BodyType.Static) return;
+            if (Engine == null || Type == BodyType.Static) return;
             Engine.LinearVelocity = new AVec(value.X, value.Y);
             Engine.Awake = true;
         }
@@ -94,7 +70,7 @@ public sealed class Body2D : Component
         set
         {
             _angularVelocity = value;
-            if (Engine == null || _type == BodyType.Static) return;
+            if (Engine == null || Type == BodyType.Static) return;
             Engine.AngularVelocity = value * MathUtil.Deg2Rad;
             Engine.Awake = true;
         }
@@ -147,23 +123,9 @@ public sealed class Body2D : Component
 
     public void WakeUp() { if (Engine != null) Engine.Awake = true; }
 
-    /// <summary>Puts the body in the world now if it should be there; false when it cannot move (not in
-    /// the world, or not dynamic).</summary>
-    bool Ready()
-    {
-        if (Object == null) return false;
-        Runtime.GetSystem<Physics2D>().Sync();
-        return Engine != null && _type == BodyType.Dynamic;
-    }
+    private protected override void SyncWorld() => Runtime.GetSystem<Physics2D>().Sync();
 
     static float Cross(Vector2 a, Vector2 b) => a.X * b.Y - a.Y * b.X;
-
-    internal static ABodyType ToEngine(BodyType t) => t switch
-    {
-        BodyType.Dynamic => ABodyType.Dynamic,
-        BodyType.Kinematic => ABodyType.Kinematic,
-        _ => ABodyType.Static,
-    };
 
     /// <summary>Settings that live in the engine body, given to it when it is made.</summary>
     internal void ApplySettings()
@@ -171,18 +133,17 @@ public sealed class Body2D : Component
         var e = Engine!;
         e.LinearDamping = _linearDamping;
         e.AngularDamping = _angularDamping;
-        e.FixedRotation = _freezeRotation;
-        e.SleepingAllowed = _sleepingAllowed;
+        e.FixedRotation = FreezeRotation;
+        e.SleepingAllowed = SleepingAllowed;
         ApplyGravitySwitch();
-        if (_type != BodyType.Static)
+        if (Type != BodyType.Static)
         {
             e.LinearVelocity = new AVec(_velocity.X, _velocity.Y);
             e.AngularVelocity = _angularVelocity * MathUtil.Deg2Rad;
         }
     }
 
-    /// <summary>Called when the engine body goes away: what a script set no longer applies.</summary>
-    internal void Forget()
+    internal override void Forget()
     {
         Engine = null;
         _velocity = Vector2.Zero;
@@ -191,27 +152,26 @@ public sealed class Body2D : Component
         Torque = 0;
     }
 
-    void ApplyGravitySwitch()
+    private protected override void ApplyGravitySwitch()
     {
-        if (Engine != null) Engine.IgnoreGravity = !_usesGravity || _gravityScale == 0;
+        if (Engine != null) Engine.IgnoreGravity = !Pulled;
     }
 
     /// <summary>Spreads the mass over the areas by their size, so the body turns like its shape.</summary>
-    internal void UpdateMass()
+    internal override void UpdateMass()
     {
-        if (Engine == null || _type != BodyType.Dynamic) return;
+        if (Engine == null || Type != BodyType.Dynamic) return;
         float total = 0;
         foreach (var a in Attached) total += a.ShapeArea;
-        if (total <= 0) { Engine.Mass = _mass; return; }
-        float density = _mass / total;
+        if (total <= 0) { Engine.Mass = Mass; return; }
+        float density = Mass / total;
         foreach (var a in Attached) a.Fixture!.Shape.Density = density;
         Engine.ResetMassData();
     }
 
     /// <summary>The extra pull of a gravity scale other than 0 or 1 (the world pulls with scale 1).</summary>
     internal Vector2 ExtraGravity(Vector2 gravity)
-        => _usesGravity && _gravityScale != 0 && _gravityScale != 1 ? gravity * (_gravityScale - 1) * Engine!.Mass : Vector2.Zero;
+        => ExtraPull != 0 ? gravity * ExtraPull * Engine!.Mass : Vector2.Zero;
 
-    protected internal override void OnEnabled() => Runtime.GetSystem<Physics2D>().Queue(this);
-    protected internal override void OnDisabled() => Runtime.GetSystem<Physics2D>().Queue(this);
+    private protected override void QueueInWorld() => Runtime.GetSystem<Physics2D>().Queue(this);
 }

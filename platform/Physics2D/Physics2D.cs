@@ -16,17 +16,11 @@ namespace Minigames.Platform;
 /// off since the last step join or leave the world, objects moved by code carry their bodies along, the
 /// world steps, dynamic bodies move their objects, then trigger and contact events are delivered.
 /// </summary>
-public sealed partial class Physics2D : RuntimeSystem
+public sealed partial class Physics2D : PhysicsWorld<Body2D, Area2D>
 {
     readonly AWorld _world = new(new AVec(0, -9.81f));
-    readonly List<Body2D> _bodies = new();
-    readonly List<Area2D> _areas = new();
-    readonly List<Component> _pending = new(), _batch = new();
-    readonly CollisionTracker _tracker = new();
     readonly QueryReportFixtureDelegate _triggerQuery;
     Area2D? _queryTrigger;
-    int _nextId;
-    bool _inStep;
 
     public Physics2D()
     {
@@ -46,55 +40,14 @@ public sealed partial class Physics2D : RuntimeSystem
     /// <summary>Engine bodies in the world: one per body, one per area without a body.</summary>
     public int EngineBodyCount => _world.BodyList.Count;
 
-    /// <summary>Areas in the world now.</summary>
-    public int LiveAreaCount => _areas.Count;
+    private protected override bool Is3D => false;
 
-    /// <summary>Trigger overlaps and contacts found in the last step.</summary>
-    public int PairCount => _tracker.Count;
-
-    internal void Queue(Component c)
-    {
-        switch (c)
-        {
-            case Body2D b when !b.Queued: b.Queued = true; _pending.Add(b); break;
-            case Area2D a when !a.Queued: a.Queued = true; _pending.Add(a); break;
-        }
-    }
-
-    // ---- joining and leaving the world ---------------------------------------------------------
-
-    /// <summary>Brings the world up to date with the components switched on, off or changed since the
-    /// last step. Queries call it, so they see an area the moment it is switched.</summary>
-    internal void Flush()
-    {
-        if (_inStep) return;
-        for (int round = 0; _pending.Count > 0 && round < 16; round++)
-        {
-            _batch.Clear();
-            _batch.AddRange(_pending);
-            _pending.Clear();
-            foreach (var c in _batch)
-                if (c is Body2D b) { b.Queued = false; SyncBody(b); }
-            foreach (var c in _batch)
-                if (c is Area2D a) { a.Queued = false; SyncArea(a); }
-        }
-    }
-
-    static bool Wanted(Component c) => c.IsActiveAndEnabled;
-
-    void SyncBody(Body2D b)
-    {
-        bool want = Wanted(b);
-        if (want && b.Engine == null) CreateBody(b);
-        else if (!want && b.Engine != null) RemoveBody(b);
-    }
-
-    void CreateBody(Body2D b)
+    private protected override void CreateBody(Body2D b)
     {
         var o = b.Object;
         var p = o.Position;
         float angle = AngleOf(o.Rotation);
-        var e = _world.CreateBody(new AVec(p.X, p.Y), angle, Body2D.ToEngine(b.Type));
+        var e = _world.CreateBody(new AVec(p.X, p.Y), angle, EngineType(b.Type));
         e.Tag = b;
         b.Engine = e;
         b.ApplySettings();
@@ -105,49 +58,11 @@ public sealed partial class Physics2D : RuntimeSystem
         foreach (var a in o.GetComponentsInChildren<Area2D>()) if (a.IsLive || Wanted(a)) { a.NeedsRebuild = true; Queue(a); }
     }
 
-    void RemoveBody(Body2D b)
-    {
-        var e = b.Engine!;
-        WakeTouching(e);
-        foreach (var a in b.Attached)
-        {
-            a.Fixture = null;
-            a.Owner = null;
-            _areas.Remove(a);
-            Queue(a);
-        }
-        b.Attached.Clear();
-        _world.Remove(e);
-        _bodies.Remove(b);
-        b.Forget();
-    }
+    private protected override List<Area2D> AttachedTo(Body2D b) => b.Attached;
 
-    void SyncArea(Area2D a)
-    {
-        bool want = Wanted(a);
-        var owner = want ? FindOwner(a) : null;
-        if (a.Fixture != null && (!want || a.NeedsRebuild || a.Owner != owner)) RemoveArea(a);
-        a.NeedsRebuild = false;
-        if (want && a.Fixture == null) CreateArea(a, owner);
-    }
+    private protected override void DropShape(Area2D a) => a.Fixture = null;
 
-    /// <summary>The nearest body switched on, on the area's object or a parent.</summary>
-    Body2D? FindOwner(Area2D a)
-    {
-        for (var o = a.Object; o != null; o = o.Parent)
-        {
-            var list = o.ComponentList;
-            for (int i = 0; i < list.Count; i++)
-                if (list[i] is Body2D b && Wanted(b))
-                {
-                    if (b.Engine == null) CreateBody(b);
-                    return b;
-                }
-        }
-        return null;
-    }
-
-    void CreateArea(Area2D a, Body2D? owner)
+    private protected override void CreateArea(Area2D a, Body2D? owner)
     {
         var o = a.Object;
         var pos = o.Position;
@@ -186,11 +101,8 @@ public sealed partial class Physics2D : RuntimeSystem
         }
         a.Fixture = f;
         a.Owner = owner;
-        if (a.Id == 0) a.Id = ++_nextId;
-        a.WatchVersion = TransformWatch.Version(o, owner?.Object);
-        a.WatchParent = o.Parent;
-        a.WatchScale = scale3;
-        _areas.Add(a);
+        a.Watch(scale3);
+        Joined(a);
         if (owner != null)
         {
             owner.Attached.Add(a);
@@ -199,7 +111,7 @@ public sealed partial class Physics2D : RuntimeSystem
         }
     }
 
-    void RemoveArea(Area2D a)
+    private protected override void RemoveArea(Area2D a)
     {
         if (a.Holder != null)
         {
@@ -226,81 +138,50 @@ public sealed partial class Physics2D : RuntimeSystem
             if (edge.Other is { BodyType: ABodyType.Dynamic } other) other.Awake = true;
     }
 
-    // ---- the step ------------------------------------------------------------------------------
-
-    /// <summary>Brings the world up to date with the scene: components switched since the last step join
-    /// or leave, and objects moved by code take their bodies and areas along. Queries call it too, so
-    /// they see the scene as the scripts left it.</summary>
-    internal void Sync()
+    private protected override void RemoveFromSolver(Body2D b)
     {
-        if (_inStep) return;
-        Flush();
-        PushMovedObjects();
-        Flush();
+        WakeTouching(b.Engine!);
+        _world.Remove(b.Engine!);
     }
 
-    protected internal override void PhysicsStep(float dt)
+    private protected override void NoteStartVelocities(Body2D b)
     {
-        Sync();
-        var g = Gravity;
-        foreach (var b in _bodies)
-        {
-            var e = b.Engine!;
-            b.VelocityBefore = e.LinearVelocity;
-            b.AngularVelocityBefore = e.AngularVelocity;
-            if (b.Type != BodyType.Dynamic) continue;
-            var f = b.Force;
-            if (e.Awake) f += b.ExtraGravity(g);
-            if (f != Vector2.Zero) { var af = new AVec(f.X, f.Y); e.ApplyForce(ref af); }
-            if (b.Torque != 0) e.ApplyTorque(b.Torque);
-        }
-        _inStep = true;
-        try { _world.Step(dt); }
-        finally { _inStep = false; }
+        b.VelocityBefore = b.Engine!.LinearVelocity;
+        b.AngularVelocityBefore = b.Engine.AngularVelocity;
+    }
+
+    private protected override void Push(Body2D b, float dt)
+    {
+        var e = b.Engine!;
+        var f = b.Force;
+        if (e.Awake) f += b.ExtraGravity(Gravity);
+        if (f != Vector2.Zero) { var af = new AVec(f.X, f.Y); e.ApplyForce(ref af); }
+        if (b.Torque != 0) e.ApplyTorque(b.Torque);
+    }
+
+    private protected override void StepSolver(float dt)
+    {
+        _world.Step(dt);
         foreach (var b in _bodies) { b.Force = Vector2.Zero; b.Torque = 0; }
-        PullBodies();
-        _tracker.BeginStep();
-        FindContacts();
-        FindTriggerOverlaps();
-        _tracker.Deliver(Runtime, is3D: false);
     }
 
-    /// <summary>Objects moved by code since the last step take their bodies and areas along.</summary>
-    void PushMovedObjects()
+    private protected override void PlaceBody(Body2D b)
     {
-        foreach (var b in _bodies)
-        {
-            var o = b.Object;
-            if (TransformWatch.Version(o) == b.SyncedVersion && o.Parent == b.SyncedParent) continue;
-            var p = o.Position;
-            float angle = AngleOf(o.Rotation);
-            var e = b.Engine!;
-            e.SetTransform(new AVec(p.X, p.Y), angle);
-            if (b.Type == BodyType.Dynamic) e.Awake = true;
-            RememberPose(b, angle);
-        }
-        foreach (var a in _areas)
-        {
-            var o = a.Object;
-            var scale = o.LossyScale;
-            bool scaled = scale != a.WatchScale;
-            if (a.Holder != null)
-            {
-                long v = TransformWatch.Version(o);
-                if (v == a.WatchVersion && o.Parent == a.WatchParent && !scaled) continue;
-                a.WatchVersion = v;
-                a.WatchParent = o.Parent;
-                if (scaled) { a.NeedsRebuild = true; Queue(a); continue; }
-                var p = o.Position;
-                a.Holder.SetTransform(new AVec(p.X, p.Y), AngleOf(o.Rotation));
-                WakeTouching(a.Holder);
-            }
-            else if (scaled || o.Parent != a.WatchParent || TransformWatch.Version(o, a.Owner!.Object) != a.WatchVersion)
-            {
-                a.NeedsRebuild = true;
-                Queue(a);
-            }
-        }
+        var o = b.Object;
+        var p = o.Position;
+        float angle = AngleOf(o.Rotation);
+        var e = b.Engine!;
+        e.SetTransform(new AVec(p.X, p.Y), angle);
+        if (b.Type == BodyType.Dynamic) e.Awake = true;
+        RememberPose(b, angle);
+    }
+
+    private protected override void PlaceHolder(Area2D a)
+    {
+        var o = a.Object;
+        var p = o.Position;
+        a.Holder!.SetTransform(new AVec(p.X, p.Y), AngleOf(o.Rotation));
+        WakeTouching(a.Holder);
     }
 
     void RememberPose(Body2D b, float angle)
@@ -315,7 +196,7 @@ public sealed partial class Physics2D : RuntimeSystem
     }
 
     /// <summary>Moving bodies move their objects (x, y and the turn about z; z and any tilt stay).</summary>
-    void PullBodies()
+    private protected override void PullBodies()
     {
         foreach (var b in _bodies)
         {
@@ -333,7 +214,7 @@ public sealed partial class Physics2D : RuntimeSystem
         }
     }
 
-    void FindContacts()
+    private protected override void FindContacts()
     {
         var head = _world.ContactList;
         for (Contact c = head.Next; c != head; c = c.Next)
@@ -346,7 +227,7 @@ public sealed partial class Physics2D : RuntimeSystem
         }
     }
 
-    void FindTriggerOverlaps()
+    private protected override void FindTriggerOverlaps()
     {
         for (int i = 0; i < _areas.Count; i++)
         {
@@ -375,18 +256,7 @@ public sealed partial class Physics2D : RuntimeSystem
     {
         var va = VelocityAt(a, at);
         var vb = VelocityAt(b, at);
-        return new CollisionTracker.Pair
-        {
-            IdA = a.Id, IdB = b.Id,
-            AreaA = a, AreaB = b,
-            ObjectA = a.Object, ObjectB = b.Object,
-            BodyObjectA = a.Owner?.Object, BodyObjectB = b.Owner?.Object,
-            Trigger = trigger,
-            Point = point,
-            Normal = normal,
-            VelocityA = new Vector3(va.X, va.Y, 0),
-            VelocityB = new Vector3(vb.X, vb.Y, 0),
-        };
+        return PairOf(a, b, trigger, point, normal, new Vector3(va.X, va.Y, 0), new Vector3(vb.X, vb.Y, 0));
     }
 
     /// <summary>How fast the area's point was moving when the step began (still areas: not at all).</summary>
@@ -397,15 +267,12 @@ public sealed partial class Physics2D : RuntimeSystem
         return b.VelocityBefore + new AVec(-r.Y, r.X) * b.AngularVelocityBefore;
     }
 
-    // ---- scenes --------------------------------------------------------------------------------
-
-    protected internal override void SceneUnloaded()
+    internal static ABodyType EngineType(BodyType t) => t switch
     {
-        Flush();
-        _tracker.Clear();
-    }
-
-    // ---- helpers -------------------------------------------------------------------------------
+        BodyType.Dynamic => ABodyType.Dynamic,
+        BodyType.Kinematic => ABodyType.Kinematic,
+        _ => ABodyType.Static,
+    };
 
     /// <summary>The turn about z of a rotation, in radians (the direction its x axis points in the plane).</summary>
     internal static float AngleOf(Quaternion q)

@@ -11,19 +11,13 @@ namespace Minigames.Platform;
 /// after each physics step; moving the object by code places the body there at the next step.
 /// Velocities are in world units per second, angular velocity in radians per second about each axis.
 /// </summary>
-public sealed class Body3D : Component
+public sealed class Body3D : PhysicsBody<JBody>
 {
-    BodyType _type = BodyType.Dynamic;
-    float _mass = 1f, _gravityScale = 1f, _linearDamping = 0.1f, _angularDamping = 0.25f;
-    bool _usesGravity = true, _freezeRotation, _sleepingAllowed = true;
+    float _linearDamping = 0.1f, _angularDamping = 0.25f;
     [NotCopied] Vector3 _velocity, _angularVelocity;
     [NotCopied] internal Vector3 Force, Torque;
 
-    [NotCopied] internal JBody? Engine;
-    [NotCopied] internal bool Queued;
     [NotCopied] List<Area3D>? _attached;
-    [NotCopied] internal long SyncedVersion;
-    [NotCopied] internal SceneObject? SyncedParent;
     [NotCopied] internal JVector LastPosition;
     [NotCopied] internal JQuaternion LastOrientation;
     /// <summary>Velocities at the start of the last step: contact events report how fast the bodies met.</summary>
@@ -31,45 +25,23 @@ public sealed class Body3D : Component
 
     internal List<Area3D> Attached => _attached ??= new();
 
-    public BodyType Type
+    private protected override void TypeChanged()
     {
-        get => _type;
-        set
-        {
-            if (_type == value) return;
-            _type = value;
-            if (Engine == null) return;
-            Engine.MotionType = ToEngine(value);
-            if (value == BodyType.Kinematic) { Engine.Velocity = JVector.Zero; Engine.AngularVelocity = JVector.Zero; }
-            if (value != BodyType.Static) Engine.SetActivationState(true);
-            UpdateMass();
-        }
+        var e = Engine!;
+        e.MotionType = Physics3D.EngineType(Type);
+        if (Type == BodyType.Kinematic) { e.Velocity = JVector.Zero; e.AngularVelocity = JVector.Zero; }
+        if (Type != BodyType.Static) e.SetActivationState(true);
+        UpdateMass();
     }
-
-    /// <summary>Moved only by code: gravity, forces and contacts leave it alone. Switching it off makes the
-    /// body dynamic again.</summary>
-    public bool IsKinematic { get => _type == BodyType.Kinematic; set => Type = value ? BodyType.Kinematic : BodyType.Dynamic; }
-
-    public float Mass { get => _mass; set { _mass = MathF.Max(value, 1e-4f); UpdateMass(); } }
-
-    /// <summary>Whether gravity pulls the body (times <see cref="GravityScale"/>).</summary>
-    public bool UsesGravity { get => _usesGravity; set { _usesGravity = value; ApplyGravitySwitch(); } }
-
-    public float GravityScale { get => _gravityScale; set { _gravityScale = value; ApplyGravitySwitch(); } }
 
     /// <summary>Loss of velocity per second (a fraction of it; the solver's own default is 0.1).</summary>
     public float LinearDamping { get => _linearDamping; set { _linearDamping = Math.Max(0, value); ApplyDamping(); } }
     public float AngularDamping { get => _angularDamping; set { _angularDamping = Math.Max(0, value); ApplyDamping(); } }
 
-    /// <summary>The body never turns (infinite inertia).</summary>
-    public bool FreezeRotation { get => _freezeRotation; set { _freezeRotation = value; UpdateMass(); } }
+    /// <summary>A frozen body has infinite inertia.</summary>
+    private protected override void FreezeChanged() => UpdateMass();
 
-    /// <summary>A body at rest for a while stops being simulated until something touches or moves it.</summary>
-    public bool SleepingAllowed
-    {
-        get => _sleepingAllowed;
-        set { _sleepingAllowed = value; if (Engine != null) ApplySleeping(); }
-    }
+    private protected override void SleepingChanged() => ApplySleeping();
 
     public bool IsSleeping => Engine != null && !Engine.IsActive;
 
@@ -79,7 +51,7 @@ public sealed class Body3D : Component
         set
         {
             _velocity = value;
-            if (Engine == null || _type == BodyType.Static) return;
+            if (Engine == null || Type == BodyType.Static) return;
             Engine.Velocity = value;
             Engine.SetActivationState(true);
         }
@@ -91,7 +63,7 @@ public sealed class Body3D : Component
         set
         {
             _angularVelocity = value;
-            if (Engine == null || _type == BodyType.Static) return;
+            if (Engine == null || Type == BodyType.Static) return;
             Engine.AngularVelocity = value;
             Engine.SetActivationState(true);
         }
@@ -142,23 +114,9 @@ public sealed class Body3D : Component
         AddImpulseAtPoint(change * Engine!.Mass, worldPoint);
     }
 
-    public void WakeUp() { if (Engine != null && _type != BodyType.Static) Engine.SetActivationState(true); }
+    public void WakeUp() { if (Engine != null && Type != BodyType.Static) Engine.SetActivationState(true); }
 
-    /// <summary>Puts the body in the world now if it should be there; false when it cannot be pushed (not
-    /// in the world, or not dynamic).</summary>
-    bool Ready()
-    {
-        if (Object == null) return false;
-        Runtime.GetSystem<Physics3D>().Sync();
-        return Engine != null && _type == BodyType.Dynamic;
-    }
-
-    internal static MotionType ToEngine(BodyType t) => t switch
-    {
-        BodyType.Dynamic => MotionType.Dynamic,
-        BodyType.Kinematic => MotionType.Kinematic,
-        _ => MotionType.Static,
-    };
+    private protected override void SyncWorld() => Runtime.GetSystem<Physics3D>().Sync();
 
     /// <summary>Settings that live in the engine body, given to it when it is made.</summary>
     internal void ApplySettings()
@@ -167,7 +125,7 @@ public sealed class Body3D : Component
         ApplyDamping();
         ApplyGravitySwitch();
         ApplySleeping();
-        if (_type != BodyType.Static)
+        if (Type != BodyType.Static)
         {
             e.Velocity = _velocity;
             e.AngularVelocity = _angularVelocity;
@@ -177,22 +135,21 @@ public sealed class Body3D : Component
     void ApplySleeping()
     {
         // A body that may not sleep needs an endless wait before it would.
-        Engine!.DeactivationTime = _sleepingAllowed ? TimeSpan.FromSeconds(SleepAfterSeconds) : TimeSpan.FromDays(10_000);
+        Engine!.DeactivationTime = SleepingAllowed ? TimeSpan.FromSeconds(SleepAfterSeconds) : TimeSpan.FromDays(10_000);
     }
 
     /// <summary>How long a body must be nearly still before it sleeps.</summary>
     internal const float SleepAfterSeconds = 0.5f;
 
-    /// <summary>Called when the engine body goes away: what a script set no longer applies.</summary>
-    internal void Forget()
+    internal override void Forget()
     {
         Engine = null;
         _velocity = _angularVelocity = Force = Torque = Vector3.Zero;
     }
 
-    void ApplyGravitySwitch()
+    private protected override void ApplyGravitySwitch()
     {
-        if (Engine != null) Engine.AffectedByGravity = _usesGravity && _gravityScale != 0;
+        if (Engine != null) Engine.AffectedByGravity = Pulled;
     }
 
     void ApplyDamping()
@@ -203,22 +160,21 @@ public sealed class Body3D : Component
     }
 
     /// <summary>Mass, and inertia from the shapes scaled to it (none when rotation is frozen).</summary>
-    internal void UpdateMass()
+    internal override void UpdateMass()
     {
         if (Engine == null) return;
-        if (_freezeRotation)
+        if (FreezeRotation)
         {
             var zero = JSymmetricMatrix.Zero;
-            Engine.SetMassInertia(zero, 1f / _mass, setAsInverse: true);
+            Engine.SetMassInertia(zero, 1f / Mass, setAsInverse: true);
         }
-        else Engine.SetMassInertia(_mass);
+        else Engine.SetMassInertia(Mass);
     }
 
     /// <summary>The extra pull of a gravity scale other than 0 or 1 (the world pulls with scale 1), as a
     /// change of velocity over one step.</summary>
     internal Vector3 ExtraGravity(Vector3 gravity, float dt)
-        => _usesGravity && _gravityScale != 0 && _gravityScale != 1 ? gravity * ((_gravityScale - 1) * dt) : Vector3.Zero;
+        => ExtraPull != 0 ? gravity * (ExtraPull * dt) : Vector3.Zero;
 
-    protected internal override void OnEnabled() => Runtime.GetSystem<Physics3D>().Queue(this);
-    protected internal override void OnDisabled() => Runtime.GetSystem<Physics3D>().Queue(this);
+    private protected override void QueueInWorld() => Runtime.GetSystem<Physics3D>().Queue(this);
 }

@@ -17,20 +17,15 @@ namespace Minigames.Platform;
 /// join or leave the world, objects moved by code carry their bodies along, the world steps, moving
 /// bodies move their objects, then trigger and contact events are delivered.
 /// </summary>
-public sealed partial class Physics3D : RuntimeSystem, IBroadPhaseFilter
+public sealed partial class Physics3D : PhysicsWorld<Body3D, Area3D>, IBroadPhaseFilter
 {
     public const int SubstepCount = 10;
     public const int SolverIterations = 8, RelaxationIterations = 4;
 
     readonly JWorld _world = new();
-    readonly List<Body3D> _bodies = new();
-    readonly List<Area3D> _areas = new();
-    readonly List<Component> _pending = new(), _batch = new();
     readonly Dictionary<ulong, Area3D> _byShapeId = new();
     readonly List<IDynamicTreeProxy> _hits = new();
-    readonly CollisionTracker _tracker = new();
-    int _nextId, _shapeSeed;
-    bool _inStep;
+    int _shapeSeed;
 
     public Physics3D()
     {
@@ -50,59 +45,18 @@ public sealed partial class Physics3D : RuntimeSystem, IBroadPhaseFilter
     public int EngineBodyCount => _bodies.Count + _holderCount;
     int _holderCount;
 
-    /// <summary>Areas in the world now.</summary>
-    public int LiveAreaCount => _areas.Count;
-
-    /// <summary>Trigger overlaps and contacts found in the last step.</summary>
-    public int PairCount => _tracker.Count;
-
     internal JWorld World => _world;
 
-    internal void Queue(Component c)
-    {
-        switch (c)
-        {
-            case Body3D b when !b.Queued: b.Queued = true; _pending.Add(b); break;
-            case Area3D a when !a.Queued: a.Queued = true; _pending.Add(a); break;
-        }
-    }
+    private protected override bool Is3D => true;
 
-    // ---- joining and leaving the world ---------------------------------------------------------
-
-    /// <summary>Brings the world up to date with the components switched on, off or changed since the
-    /// last step. Queries call it, so they see an area the moment it is switched.</summary>
-    internal void Flush()
-    {
-        if (_inStep) return;
-        for (int round = 0; _pending.Count > 0 && round < 16; round++)
-        {
-            _batch.Clear();
-            _batch.AddRange(_pending);
-            _pending.Clear();
-            foreach (var c in _batch)
-                if (c is Body3D b) { b.Queued = false; SyncBody(b); }
-            foreach (var c in _batch)
-                if (c is Area3D a) { a.Queued = false; SyncArea(a); }
-        }
-    }
-
-    static bool Wanted(Component c) => c.IsActiveAndEnabled;
-
-    void SyncBody(Body3D b)
-    {
-        bool want = Wanted(b);
-        if (want && b.Engine == null) CreateBody(b);
-        else if (!want && b.Engine != null) RemoveBody(b);
-    }
-
-    void CreateBody(Body3D b)
+    private protected override void CreateBody(Body3D b)
     {
         var o = b.Object;
         var e = _world.CreateRigidBody();
         e.Tag = b;
         e.Position = o.Position;
         e.Orientation = o.Rotation;
-        e.MotionType = Body3D.ToEngine(b.Type);
+        e.MotionType = EngineType(b.Type);
         b.Engine = e;
         b.ApplySettings();
         b.UpdateMass();
@@ -111,49 +65,15 @@ public sealed partial class Physics3D : RuntimeSystem, IBroadPhaseFilter
         foreach (var a in o.GetComponentsInChildren<Area3D>()) if (a.IsLive || Wanted(a)) { a.NeedsRebuild = true; Queue(a); }
     }
 
-    void RemoveBody(Body3D b)
+    private protected override List<Area3D> AttachedTo(Body3D b) => b.Attached;
+
+    private protected override void DropShape(Area3D a)
     {
-        var e = b.Engine!;
-        WakeTouching(e);
-        foreach (var a in b.Attached)
-        {
-            _byShapeId.Remove(a.Shape!.ShapeId);
-            a.Shape = null;
-            a.Owner = null;
-            _areas.Remove(a);
-            Queue(a);
-        }
-        b.Attached.Clear();
-        _world.Remove(e);
-        _bodies.Remove(b);
-        b.Forget();
+        _byShapeId.Remove(a.Shape!.ShapeId);
+        a.Shape = null;
     }
 
-    void SyncArea(Area3D a)
-    {
-        bool want = Wanted(a);
-        var owner = want ? FindOwner(a) : null;
-        if (a.Shape != null && (!want || a.NeedsRebuild || a.Owner != owner)) RemoveArea(a);
-        a.NeedsRebuild = false;
-        if (want && a.Shape == null) CreateArea(a, owner);
-    }
-
-    Body3D? FindOwner(Area3D a)
-    {
-        for (var o = a.Object; o != null; o = o.Parent)
-        {
-            var list = o.ComponentList;
-            for (int i = 0; i < list.Count; i++)
-                if (list[i] is Body3D b && Wanted(b))
-                {
-                    if (b.Engine == null) CreateBody(b);
-                    return b;
-                }
-        }
-        return null;
-    }
-
-    void CreateArea(Area3D a, Body3D? owner)
+    private protected override void CreateArea(Area3D a, Body3D? owner)
     {
         var o = a.Object;
         var pos = o.Position;
@@ -188,12 +108,9 @@ public sealed partial class Physics3D : RuntimeSystem, IBroadPhaseFilter
         body.AddShape(shape, MassInertiaUpdateMode.Preserve);
         a.Shape = shape;
         a.Owner = owner;
-        if (a.Id == 0) a.Id = ++_nextId;
+        a.Watch(scale);
+        Joined(a);
         _byShapeId[shape.ShapeId] = a;
-        a.WatchVersion = TransformWatch.Version(o, owner?.Object);
-        a.WatchParent = o.Parent;
-        a.WatchScale = scale;
-        _areas.Add(a);
         if (owner != null) owner.Attached.Add(a);
         UpdateMaterial(body, owner, a);
         if (owner != null)
@@ -203,7 +120,7 @@ public sealed partial class Physics3D : RuntimeSystem, IBroadPhaseFilter
         }
     }
 
-    void RemoveArea(Area3D a)
+    private protected override void RemoveArea(Area3D a)
     {
         _byShapeId.Remove(a.Shape!.ShapeId);
         if (a.Holder != null)
@@ -246,6 +163,12 @@ public sealed partial class Physics3D : RuntimeSystem, IBroadPhaseFilter
         }
     }
 
+    private protected override void RemoveFromSolver(Body3D b)
+    {
+        WakeTouching(b.Engine!);
+        _world.Remove(b.Engine!);
+    }
+
     /// <summary>Pairs the solver never tests: anything with a trigger (found by overlap tests after the
     /// step instead) and two bodies that cannot move each other.</summary>
     bool IBroadPhaseFilter.Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
@@ -255,89 +178,47 @@ public sealed partial class Physics3D : RuntimeSystem, IBroadPhaseFilter
         return a.RigidBody.MotionType == MotionType.Dynamic || b.RigidBody.MotionType == MotionType.Dynamic;
     }
 
-    // ---- the step ------------------------------------------------------------------------------
-
-    /// <summary>Brings the world up to date with the scene: components switched since the last step join
-    /// or leave, and objects moved by code take their bodies and areas along. Queries call it too, so
-    /// they see the scene as the scripts left it.</summary>
-    internal void Sync()
+    private protected override void NoteStartVelocities(Body3D b)
     {
-        if (_inStep) return;
-        Flush();
-        PushMovedObjects();
-        Flush();
+        b.VelocityBefore = b.Engine!.Velocity;
+        b.AngularVelocityBefore = b.Engine.AngularVelocity;
     }
 
-    protected internal override void PhysicsStep(float dt)
+    private protected override void Push(Body3D b, float dt)
     {
-        Sync();
-        var g = Gravity;
-        foreach (var b in _bodies)
+        var e = b.Engine!;
+        var dv = b.Force * (dt / e.Mass);
+        if (e.IsActive) dv += b.ExtraGravity(Gravity, dt);
+        if (dv != Vector3.Zero) { e.Velocity += dv; e.SetActivationState(true); }
+        if (b.Torque != Vector3.Zero)
         {
-            var e = b.Engine!;
-            b.VelocityBefore = e.Velocity;
-            b.AngularVelocityBefore = e.AngularVelocity;
-            if (b.Type != BodyType.Dynamic) continue;
-            var dv = b.Force * (dt / e.Mass);
-            if (e.IsActive) dv += b.ExtraGravity(g, dt);
-            if (dv != Vector3.Zero) { e.Velocity += dv; e.SetActivationState(true); }
-            if (b.Torque != Vector3.Zero)
-            {
-                JVector t = b.Torque * dt;
-                e.AngularVelocity += JVector.Transform(t, e.Data.InverseInertiaWorld);
-                e.SetActivationState(true);
-            }
+            JVector t = b.Torque * dt;
+            e.AngularVelocity += JVector.Transform(t, e.Data.InverseInertiaWorld);
+            e.SetActivationState(true);
         }
-        _inStep = true;
-        try { _world.Step(dt, multiThread: false); }
-        finally { _inStep = false; }
+    }
+
+    private protected override void StepSolver(float dt)
+    {
+        _world.Step(dt, multiThread: false);
         foreach (var b in _bodies) { b.Force = Vector3.Zero; b.Torque = Vector3.Zero; }
-        PullBodies();
-        _tracker.BeginStep();
-        FindContacts();
-        FindTriggerOverlaps();
-        _tracker.Deliver(Runtime, is3D: true);
     }
 
-    void PushMovedObjects()
+    private protected override void PlaceBody(Body3D b)
     {
-        foreach (var b in _bodies)
-        {
-            var o = b.Object;
-            if (TransformWatch.Version(o) == b.SyncedVersion && o.Parent == b.SyncedParent) continue;
-            var e = b.Engine!;
-            e.Position = o.Position;
-            e.Orientation = o.Rotation;
-            if (b.Type != BodyType.Static) e.SetActivationState(true);
-            RememberPose(b);
-        }
-        foreach (var a in _areas)
-        {
-            var o = a.Object;
-            var scale = o.LossyScale;
-            bool scaled = scale != a.WatchScale;
-            if (a.Holder != null)
-            {
-                long v = TransformWatch.Version(o);
-                if (v == a.WatchVersion && o.Parent == a.WatchParent && !scaled) continue;
-                a.WatchVersion = v;
-                a.WatchParent = o.Parent;
-                if (scaled) { a.NeedsRebuild = true; Queue(a); continue; }
-                a.Holder.Position = o.Position;
-                a.Holder.Orientation = o.Rotation;
-            }
-            else if (scaled && o.Parent == a.WatchParent && TransformWatch.Version(o, a.Owner!.Object) == a.WatchVersion && a.TryResize(scale))
-            {
-                // A pulsing ball: its shape takes the new size in place, with nothing rebuilt.
-                a.WatchScale = scale;
-                a.Owner.UpdateMass();
-            }
-            else if (scaled || o.Parent != a.WatchParent || TransformWatch.Version(o, a.Owner!.Object) != a.WatchVersion)
-            {
-                a.NeedsRebuild = true;
-                Queue(a);
-            }
-        }
+        var o = b.Object;
+        var e = b.Engine!;
+        e.Position = o.Position;
+        e.Orientation = o.Rotation;
+        if (b.Type != BodyType.Static) e.SetActivationState(true);
+        RememberPose(b);
+    }
+
+    private protected override void PlaceHolder(Area3D a)
+    {
+        var o = a.Object;
+        a.Holder!.Position = o.Position;
+        a.Holder.Orientation = o.Rotation;
     }
 
     static void RememberPose(Body3D b)
@@ -349,7 +230,7 @@ public sealed partial class Physics3D : RuntimeSystem, IBroadPhaseFilter
         b.SyncedParent = b.Object.Parent;
     }
 
-    void PullBodies()
+    private protected override void PullBodies()
     {
         foreach (var b in _bodies)
         {
@@ -367,7 +248,7 @@ public sealed partial class Physics3D : RuntimeSystem, IBroadPhaseFilter
         }
     }
 
-    void FindContacts()
+    private protected override void FindContacts()
     {
         foreach (var b in _bodies)
         {
@@ -387,7 +268,7 @@ public sealed partial class Physics3D : RuntimeSystem, IBroadPhaseFilter
         }
     }
 
-    void FindTriggerOverlaps()
+    private protected override void FindTriggerOverlaps()
     {
         for (int i = 0; i < _areas.Count; i++)
         {
@@ -413,18 +294,7 @@ public sealed partial class Physics3D : RuntimeSystem, IBroadPhaseFilter
     static CollisionTracker.Pair MakePair(Area3D a, Area3D b, bool trigger, Vector3 point, Vector3 normal)
     {
         var at = trigger ? (Vector3)a.EngineBody!.Position : point;
-        return new CollisionTracker.Pair
-        {
-            IdA = a.Id, IdB = b.Id,
-            AreaA = a, AreaB = b,
-            ObjectA = a.Object, ObjectB = b.Object,
-            BodyObjectA = a.Owner?.Object, BodyObjectB = b.Owner?.Object,
-            Trigger = trigger,
-            Point = point,
-            Normal = normal,
-            VelocityA = VelocityAt(a, at),
-            VelocityB = VelocityAt(b, at),
-        };
+        return PairOf(a, b, trigger, point, normal, VelocityAt(a, at), VelocityAt(b, at));
     }
 
     /// <summary>How fast the area's point was moving when the step began (still areas: not at all).</summary>
@@ -434,13 +304,12 @@ public sealed partial class Physics3D : RuntimeSystem, IBroadPhaseFilter
         return b.VelocityBefore + Vector3.Cross(b.AngularVelocityBefore, point - (Vector3)b.Engine!.Position);
     }
 
-    // ---- scenes --------------------------------------------------------------------------------
-
-    protected internal override void SceneUnloaded()
+    internal static MotionType EngineType(BodyType t) => t switch
     {
-        Flush();
-        _tracker.Clear();
-    }
+        BodyType.Dynamic => MotionType.Dynamic,
+        BodyType.Kinematic => MotionType.Kinematic,
+        _ => MotionType.Static,
+    };
 
     protected internal override void Shutdown()
     {

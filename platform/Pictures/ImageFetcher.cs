@@ -2,17 +2,25 @@ namespace Minigames.Platform;
 
 /// <summary>
 /// Loads pictures from http addresses into sprites and UI images: a memory cache, a disk cache under
-/// the data folder (file names are hashes of the address), a placeholder while loading, a fade-in and
-/// callbacks (see <see cref="ImageRequest"/>). Downloads and disk reads run off the frame thread;
-/// decoding runs on the frame thread at a frame start, after the size in the header has been checked.
-/// Requests for one address share one download. Get it with <c>Runtime.GetSystem&lt;ImageFetcher&gt;()</c>.
+/// the data folder (file names are hashes of the picture's identity, <see cref="IdentityOf"/>; bounded
+/// by <see cref="DiskBudget"/>), a placeholder while loading, a fade-in and callbacks (see
+/// <see cref="ImageRequest"/>). A download that fails for a passing reason (no answer, a server error,
+/// a body cut short) is tried again, up to <see cref="Attempts"/> times with a doubling pause; a picture
+/// that cannot be had at all is taken from a local fallback file when one is known
+/// (<see cref="AddFallback"/>). Downloads and disk reads run off the frame thread; decoding runs on the
+/// frame thread at a frame start, after the size in the header has been checked. Requests for one
+/// picture share one download. Get it with <c>Runtime.GetSystem&lt;ImageFetcher&gt;()</c>.
 /// </summary>
 public sealed class ImageFetcher : RuntimeSystem
 {
     public const long DefaultMaxBytes = 4 * 1024 * 1024;
+    public const long DefaultDiskBudget = 64L * 1024 * 1024;
+    /// <summary>The identity of pictures served by this process's own content server, whatever its port.</summary>
+    public const string LocalServerName = "local-content";
 
     readonly List<Job> _jobs = new();
     readonly Dictionary<string, Job> _jobByKey = new(StringComparer.Ordinal);
+    readonly List<Func<string, string?>> _fallbacks = new();
     PictureCache _cache = null!;
 
     /// <summary>Largest body taken for one picture.</summary>
@@ -20,8 +28,13 @@ public sealed class ImageFetcher : RuntimeSystem
     /// <summary>Largest width or height accepted.</summary>
     public int MaxSide { get; set; } = PictureDecoder.DefaultMaxSide;
     public TimeSpan Timeout { get; set; } = Http.DefaultTimeout;
-    public string? CacheFolder => _cache.Folder;
     public long MemoryBudget { get => _cache.MemoryBudget; set => _cache.MemoryBudget = value; }
+    /// <summary>Bytes of picture files kept on disk; the least recently used go first.</summary>
+    public long DiskBudget { get => _cache.DiskBudget; set => _cache.DiskBudget = value; }
+    /// <summary>Downloads per picture at most (the first and the retries).</summary>
+    public int Attempts { get; set; } = 3;
+    /// <summary>The pause before the first retry, in real seconds; it doubles for each further one.</summary>
+    public float RetryDelay { get; set; } = 0.5f;
     /// <summary>Downloads and disk reads under way.</summary>
     public int Pending => _jobs.Count;
 
@@ -29,9 +42,17 @@ public sealed class ImageFetcher : RuntimeSystem
     {
         public required string Url;
         public required string Key;
+        /// <summary>What the caches know the picture by.</summary>
+        public required string Identity;
         public bool UseCache;
         public Task<byte[]?>? DiskRead;
         public HttpRequest? Download;
+        public int Attempt;
+        public double RetryAt = -1;
+        public string LastError = "";
+        public string? FallbackFile;
+        public Task<byte[]?>? FallbackRead;
+        public Texture? Fallback;
         public readonly List<ImageRequest> Waiting = new();
         public bool Finished;
         public int LastPercent = -1;
@@ -40,17 +61,31 @@ public sealed class ImageFetcher : RuntimeSystem
     protected internal override void OnAttached()
     {
         var dataDir = Runtime.Options.DataDir;
-        _cache = new PictureCache(string.IsNullOrEmpty(dataDir) ? null : Path.Combine(dataDir, "cache", "pictures"), 128L * 1024 * 1024);
+        _cache = new PictureCache(string.IsNullOrEmpty(dataDir) ? null : Path.Combine(dataDir, "cache", "pictures"), 128L * 1024 * 1024, DefaultDiskBudget);
     }
+
+    /// <summary>
+    /// What the caches key a picture by: the host as addressed (with a port only when it is not the
+    /// scheme's usual one) and the path with its query, but not the scheme. Pictures of this process's
+    /// own content server are keyed by <see cref="LocalServerName"/> instead of its address, because
+    /// its port is new every run.
+    /// </summary>
+    public static string IdentityOf(string url)
+    {
+        if (!Uri.TryCreate(url, UriKind.Absolute, out var uri)) return url;
+        string host = uri.IsLoopback && LocalContentServer.IsRunningOn(uri.Port) ? LocalServerName : uri.Authority.ToLowerInvariant();
+        return host + uri.PathAndQuery;
+    }
+
+    /// <summary>Adds a source of local files that stand in for pictures that cannot be fetched: given
+    /// an address, the file to show instead, or null. The first that names an existing file wins.</summary>
+    public void AddFallback(Func<string, string?> fileFor) => _fallbacks.Add(fileFor);
 
     /// <summary>A request for the picture at <paramref name="url"/>; set it up, then call Start.</summary>
     public ImageRequest Load(string url) => new(this, url);
 
     /// <summary>The name of the disk cache file of an address (a hash; never the address itself).</summary>
-    public string? CacheFileOf(string url) => _cache.FileFor(url);
-
-    /// <summary>Forgets the decoded pictures (the disk cache stays).</summary>
-    public void ClearMemoryCache() => _cache.ClearMemory();
+    public string? CacheFileOf(string url) => _cache.FileFor(IdentityOf(url));
 
     internal void Begin(ImageRequest r)
     {
@@ -59,36 +94,49 @@ public sealed class ImageFetcher : RuntimeSystem
         Call(r, r.StartAction);
         if (r.State != ImageRequestState.Loading) return;
 
-        if (r.UseCache && _cache.Get(r.Url) is { } hit)
+        string identity = IdentityOf(r.Url);
+        if (r.UseCache && _cache.Get(identity) is { } hit)
         {
             r.Source = "memory";
             Deliver(r, hit);
             return;
         }
 
-        string key = (r.UseCache ? "c:" : "n:") + r.Url;
-        if (_jobByKey.TryGetValue(key, out var job)) { job.Waiting.Add(r); return; }
-        job = new Job { Url = r.Url, Key = key, UseCache = r.UseCache };
+        string key = (r.UseCache ? "c:" : "n:") + identity;
+        if (_jobByKey.TryGetValue(key, out var job))
+        {
+            job.Waiting.Add(r);
+            if (job.Fallback != null) ShowFallback(r, job.Fallback, job.LastError);
+            return;
+        }
+        job = new Job { Url = r.Url, Key = key, Identity = identity, UseCache = r.UseCache };
         job.Waiting.Add(r);
         _jobs.Add(job);
         _jobByKey[key] = job;
 
-        var file = r.UseCache ? _cache.FileFor(r.Url) : null;
+        var file = r.UseCache ? _cache.FileFor(identity) : null;
         if (file != null && File.Exists(file))
-            job.DiskRead = Task.Run(() => ReadOrNull(file));
+            job.DiskRead = Task.Run(() => ReadOrNull(file, touch: true));
         else
             StartDownload(job);
     }
 
-    static byte[]? ReadOrNull(string file)
+    static byte[]? ReadOrNull(string file, bool touch = false)
     {
-        try { return File.ReadAllBytes(file); }
+        try
+        {
+            var bytes = File.ReadAllBytes(file);
+            if (touch) PictureCache.Touch(file);
+            return bytes;
+        }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException) { return null; }
     }
 
     void StartDownload(Job job)
     {
         job.DiskRead = null;
+        job.RetryAt = -1;
+        job.Attempt++;
         job.Download = Runtime.GetSystem<Http>().Get(job.Url, MaxBytes, Timeout, r => Downloaded(job, r));
     }
 
@@ -99,6 +147,8 @@ public sealed class ImageFetcher : RuntimeSystem
             var job = _jobs[i];
             DropGone(job);
             if (job.DiskRead is { IsCompleted: true } read) FromDisk(job, read.Result);
+            else if (job.FallbackRead is { IsCompleted: true } local) FromFallback(job, local.Result);
+            else if (job.RetryAt >= 0 && Runtime.Time.RealtimePrecise >= job.RetryAt) Retry(job);
             else if (job.Download is { IsDone: false } d && d.ContentLength > 0) Progress(job, (int)(d.BytesReceived * 100 / d.ContentLength));
         }
         for (int i = _jobs.Count - 1; i >= 0; i--)
@@ -106,7 +156,7 @@ public sealed class ImageFetcher : RuntimeSystem
             var job = _jobs[i];
             if (!job.Finished && job.Waiting.Count > 0) continue;
             // A job whose every request was dropped still finishes, so that its picture gets cached.
-            if (!job.Finished && (job.DiskRead != null || job.Download is { IsDone: false })) continue;
+            if (!job.Finished && (job.DiskRead != null || job.FallbackRead != null || job.Download is { IsDone: false })) continue;
             _jobs.RemoveAt(i);
             _jobByKey.Remove(job.Key);
         }
@@ -129,12 +179,12 @@ public sealed class ImageFetcher : RuntimeSystem
         string error = "it could not be read";
         if (bytes != null && PictureDecoder.TryDecode(bytes, NameOf(job.Url), MaxSide, out var tex, out error))
         {
-            _cache.Put(job.Url, tex!);
+            _cache.Put(job.Identity, tex!);
             Finish(job, tex!, "disk");
             return;
         }
         Runtime.Log.Warning($"The cached copy of {job.Url} could not be read ({error}); downloading it again.");
-        _cache.Delete(job.Url);
+        _cache.Delete(job.Identity);
         StartDownload(job);
     }
 
@@ -159,22 +209,23 @@ public sealed class ImageFetcher : RuntimeSystem
         {
             string why = http.Result == HttpResult.HttpError ? $"HTTP {http.StatusCode}" : http.Error;
             if (http.Result == HttpResult.HttpError && http.Error.Length > 0) why = http.Error;
-            Fail(job, why);
+            Failed(job, why, Passing(http));
             return;
         }
         Progress(job, 100, everyone: true);
         foreach (var r in job.Waiting.ToArray()) if (r.State == ImageRequestState.Loading) Call(r, r.DownloadedAction);
         if (!PictureDecoder.TryDecode(http.Body, NameOf(job.Url), MaxSide, out var tex, out var error))
         {
-            Fail(job, error);
+            Failed(job, error, passing: false);
             return;
         }
         if (job.UseCache)
         {
-            _cache.Put(job.Url, tex!);
+            _cache.Put(job.Identity, tex!);
             var body = http.Body;
             var log = Runtime.Log;
-            _ = Task.Run(() => _cache.Write(job.Url, body, log));
+            var identity = job.Identity;
+            _ = Task.Run(() => _cache.Write(identity, body, log));
         }
         Finish(job, tex!, "network");
     }
@@ -188,6 +239,103 @@ public sealed class ImageFetcher : RuntimeSystem
             Deliver(r, tex);
         }
         job.Waiting.Clear();
+    }
+
+    /// <summary>Whether trying again later may help: no answer, a server error, a body cut short.</summary>
+    static bool Passing(HttpRequest http) => http.Result switch
+    {
+        HttpResult.ConnectionError => true,
+        HttpResult.HttpError => http.StatusCode >= 500 || http.StatusCode is 408 or 429,
+        HttpResult.BodyError => !http.Error.Contains("larger than", StringComparison.Ordinal),
+        _ => false,
+    };
+
+    /// <summary>A download failed: the fallback goes up at once (if there is one), and the download is
+    /// tried again after a pause while retries are left and someone still waits for the picture.</summary>
+    void Failed(Job job, string error, bool passing)
+    {
+        job.Download = null;
+        job.LastError = error;
+        bool retry = passing && job.Attempt < Attempts && job.Waiting.Count > 0;
+        job.FallbackFile ??= FallbackFileOf(job.Url) ?? "";
+        if (job.Fallback == null && job.FallbackFile.Length > 0 && job.FallbackRead == null)
+        {
+            var file = job.FallbackFile;
+            job.FallbackRead = Task.Run(() => ReadOrNull(file));
+        }
+        if (retry)
+        {
+            job.RetryAt = Runtime.Time.RealtimePrecise + RetryDelay * (1 << Math.Min(job.Attempt - 1, 10));
+            Runtime.Log.Info($"Picture {job.Url}: {error}; trying again in {job.RetryAt - Runtime.Time.RealtimePrecise:0.##} s.");
+            return;
+        }
+        if (job.FallbackRead != null) return; // finished when the local file has been read
+        GiveUp(job);
+    }
+
+    void Retry(Job job)
+    {
+        if (job.Waiting.Count == 0) { GiveUp(job); return; }
+        StartDownload(job);
+    }
+
+    string? FallbackFileOf(string url)
+    {
+        foreach (var f in _fallbacks)
+        {
+            string? file;
+            try { file = f(url); }
+            catch (Exception ex) { Runtime.ReportError(this, "picture fallback for " + url, ex); continue; }
+            if (!string.IsNullOrEmpty(file) && File.Exists(file)) return file;
+        }
+        return null;
+    }
+
+    void FromFallback(Job job, byte[]? bytes)
+    {
+        job.FallbackRead = null;
+        string error = "missing";
+        if (bytes != null && PictureDecoder.TryDecode(bytes, Path.GetFileName(job.FallbackFile!), MaxSide, out var tex, out error))
+        {
+            job.Fallback = tex;
+            foreach (var r in job.Waiting.ToArray()) ShowFallback(r, tex!, job.LastError);
+        }
+        else
+        {
+            Runtime.Log.Warning($"The fallback picture {job.FallbackFile} could not be read ({error}).");
+            job.FallbackFile = "";
+        }
+        if (job.RetryAt < 0 && job.Download == null) GiveUp(job);
+    }
+
+    /// <summary>Puts the fallback on a waiting request's target while the download is still being retried.</summary>
+    void ShowFallback(ImageRequest r, Texture tex, string reason)
+    {
+        if (r.State != ImageRequestState.Loading || r.TargetGone || r.ShowingFallback) return;
+        r.ShowingFallback = true;
+        r.Error = reason;
+        if (r.Target is { } t) t.Texture = tex;
+        if (r.FallbackAction != null) Call(r, () => r.FallbackAction(tex, reason));
+    }
+
+    /// <summary>No more downloads: the fallback is delivered as the picture, or else the error.</summary>
+    void GiveUp(Job job)
+    {
+        job.RetryAt = -1;
+        if (job.Fallback is { } tex)
+        {
+            Runtime.Log.Warning($"Picture {job.Url}: {job.LastError}; showing {job.FallbackFile} instead.");
+            job.Finished = true;
+            foreach (var r in job.Waiting.ToArray())
+            {
+                ShowFallback(r, tex, job.LastError);
+                r.Source = "fallback";
+                Deliver(r, tex, fade: false);
+            }
+            job.Waiting.Clear();
+            return;
+        }
+        Fail(job, job.LastError);
     }
 
     void Fail(Job job, string error)
@@ -205,7 +353,7 @@ public sealed class ImageFetcher : RuntimeSystem
         job.Waiting.Clear();
     }
 
-    void Deliver(ImageRequest r, Texture tex)
+    void Deliver(ImageRequest r, Texture tex, bool fade = true)
     {
         if (r.State != ImageRequestState.Loading) return;
         if (r.TargetGone) { r.State = ImageRequestState.Dropped; return; }
@@ -213,8 +361,9 @@ public sealed class ImageFetcher : RuntimeSystem
         r.State = ImageRequestState.Loaded;
         if (r.Target is { } t)
         {
+            bool wasShown = r.ShowingFallback && t.Texture != null;
             t.Texture = tex;
-            if (r.FadeSeconds > 0) FadeIn(t, r.FadeSeconds);
+            if (fade && !wasShown && r.FadeSeconds > 0) FadeIn(t, r.FadeSeconds);
         }
         if (r.LoadedAction != null) Call(r, () => r.LoadedAction(tex));
         Call(r, r.EndAction);

@@ -7,8 +7,12 @@ public enum ImageRequestState { NotStarted, Loading, Loaded, Failed, Dropped }
 /// <see cref="Start"/>. Callbacks run on the frame thread: start inside <see cref="Start"/>; the rest at
 /// frame starts (a picture already in the memory cache loads inside <see cref="Start"/>). Order:
 /// start → progress (percent, when it changes) → downloaded → loaded → end, or start → … → error → end.
-/// A picture found in a cache skips progress and downloaded. When the target is destroyed before the
-/// picture arrives, the request is dropped without further callbacks.
+/// A picture found in a cache skips progress and downloaded. When the download fails and a fallback file
+/// stands in for the address (<see cref="ImageFetcher.AddFallback"/>), fallback (the picture and the
+/// reason) runs as soon as the local picture is up, which may be while the download is still being
+/// retried; the request then ends with loaded (the downloaded picture if a retry succeeded, else the
+/// fallback, <see cref="Source"/> "fallback") → end, never with error. When the target is destroyed
+/// before the picture arrives, the request is dropped without further callbacks.
 /// </summary>
 public sealed class ImageRequest : IWaitable
 {
@@ -18,6 +22,8 @@ public sealed class ImageRequest : IWaitable
     internal Action<int>? ProgressAction;
     internal Action<Texture>? LoadedAction;
     internal Action<string>? ErrorAction;
+    internal Action<Texture, string>? FallbackAction;
+    internal bool ShowingFallback;
     internal int LastPercent = -1;
 
     internal ImageRequest(ImageFetcher fetcher, string url)
@@ -35,7 +41,8 @@ public sealed class ImageRequest : IWaitable
     public bool IsDone => State is ImageRequestState.Loaded or ImageRequestState.Failed or ImageRequestState.Dropped;
     public Texture? Texture { get; internal set; }
     public string Error { get; internal set; } = "";
-    /// <summary>Where the picture came from: "memory", "disk" or "network".</summary>
+    /// <summary>Where the picture came from: "memory", "disk", "network" or "fallback" (a local file
+    /// standing in for a picture that could not be fetched; <see cref="Error"/> then says why).</summary>
     public string Source { get; internal set; } = "";
 
     public ImageRequest Into(Sprite sprite) { Target = PictureTarget.Of(sprite); return this; }
@@ -52,6 +59,8 @@ public sealed class ImageRequest : IWaitable
     public ImageRequest OnDownloaded(Action a) { DownloadedAction += a; return this; }
     public ImageRequest OnLoaded(Action<Texture> a) { LoadedAction += a; return this; }
     public ImageRequest OnError(Action<string> a) { ErrorAction += a; return this; }
+    /// <summary>The download failed and a local stand-in is shown (it may still be replaced by a retry).</summary>
+    public ImageRequest OnFallback(Action<Texture, string> a) { FallbackAction += a; return this; }
     public ImageRequest OnEnd(Action a) { EndAction += a; return this; }
 
     /// <summary>Begins loading (once).</summary>

@@ -4,22 +4,29 @@ using System.Text;
 namespace Minigames.Platform;
 
 /// <summary>Decoded pictures kept in memory (least recently used go first once the budget is passed)
-/// and the downloaded bytes kept on disk under a hash of their address.</summary>
+/// and the downloaded bytes kept on disk under a hash of their identity (<see cref="ImageFetcher.IdentityOf"/>),
+/// the least recently used files deleted once the folder passes its own budget. A file's write time
+/// is its last use: a disk hit touches it.</summary>
 internal sealed class PictureCache
 {
     readonly Dictionary<string, LinkedListNode<(string Url, Texture Texture)>> _byUrl = new(StringComparer.Ordinal);
     readonly LinkedList<(string Url, Texture Texture)> _order = new();
     long _bytes;
 
-    public PictureCache(string? folder, long memoryBudget)
+    readonly object _trimGate = new();
+
+    public PictureCache(string? folder, long memoryBudget, long diskBudget)
     {
         Folder = folder;
         MemoryBudget = memoryBudget;
+        DiskBudget = diskBudget;
     }
 
     /// <summary>The disk cache folder, or null for none.</summary>
     public string? Folder { get; }
     public long MemoryBudget { get; set; }
+    /// <summary>Bytes of picture files the disk cache keeps at most.</summary>
+    public long DiskBudget { get; set; }
     public int MemoryCount => _byUrl.Count;
 
     public static string HashOf(string url) => Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(url)));
@@ -49,8 +56,6 @@ internal sealed class PictureCache
         }
     }
 
-    public void ClearMemory() { _byUrl.Clear(); _order.Clear(); _bytes = 0; }
-
     /// <summary>Writes the bytes under their hash, whole or not at all (a temporary file is renamed).</summary>
     public void Write(string url, byte[] bytes, Log log)
     {
@@ -62,10 +67,41 @@ internal sealed class PictureCache
             var tmp = file + "." + Guid.NewGuid().ToString("N") + ".tmp";
             File.WriteAllBytes(tmp, bytes);
             File.Move(tmp, file, overwrite: true);
+            Trim(file);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
             log.Warning($"Could not keep the picture {url} in the cache: {ex.Message}");
+        }
+    }
+
+    /// <summary>Marks a file as just used (its write time), so the trimming keeps it longest.</summary>
+    public static void Touch(string file)
+    {
+        try { File.SetLastWriteTimeUtc(file, DateTime.UtcNow); }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException) { /* only its place in the order suffers */ }
+    }
+
+    /// <summary>Deletes the least recently used files until the folder is within <see cref="DiskBudget"/>;
+    /// <paramref name="keep"/> (the file just written) stays whatever its size.</summary>
+    public void Trim(string? keep = null)
+    {
+        if (Folder == null || !Directory.Exists(Folder)) return;
+        lock (_trimGate)
+        {
+            var files = new DirectoryInfo(Folder).GetFiles("*.png");
+            long total = 0;
+            foreach (var f in files) total += f.Length;
+            if (total <= DiskBudget) return;
+            Array.Sort(files, (a, b) => a.LastWriteTimeUtc.CompareTo(b.LastWriteTimeUtc));
+            foreach (var f in files)
+            {
+                if (total <= DiskBudget) break;
+                if (f.FullName == keep) continue;
+                long length = f.Length;
+                try { f.Delete(); total -= length; }
+                catch (Exception ex) when (ex is IOException or UnauthorizedAccessException) { /* in use: next time */ }
+            }
         }
     }
 

@@ -74,7 +74,7 @@ public sealed class SceneLoader
     }
 
     /// <summary>The object (moved to the top of its hierarchy) and its scripts outlive every later load.</summary>
-    public void KeepAcrossLoads(SceneObject obj) => _rt.MakePersistent(obj);
+    public void KeepAcrossLoads(SceneObject obj) => _rt.Objects.MakePersistent(obj);
 
     internal SceneDefinition? TakePending()
     {

@@ -26,6 +26,10 @@ public sealed class SettingsStore : IDisposable
     /// <summary>The database file, or null when this store keeps everything in memory.</summary>
     public string? FilePath => _db?.Path;
 
+    /// <summary>Why this run cannot save progress and where ("a folder is in the way, /home/ann/…/settings.db"),
+    /// or null when the file is in use. Said to the player once, on the start screen.</summary>
+    public string? CannotSave { get; private set; }
+
     /// <summary>True while a write that failed has not yet been saved by a later one.</summary>
     public bool HasUnsavedChanges => _unsaved.Count > 0 || _unsavedDeleteAll;
 
@@ -48,6 +52,7 @@ public sealed class SettingsStore : IDisposable
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
             log.Error($"settings: cannot create the data folder {dataDir}: {e.Message}; settings will not be saved this run");
+            store.CannotSave = $"{(File.Exists(dataDir) ? "a file is in the way" : "the data folder cannot be made")}, {dataDir}";
             return store;
         }
         store._db = store.TryOpen(path, allowRepair: true);
@@ -70,6 +75,7 @@ public sealed class SettingsStore : IDisposable
             if (moved == null)
             {
                 _log.Error($"settings: {path} is damaged ({e.Message}) and could not be moved aside ({moveError}); it is left as it is and settings will not be saved this run");
+                CannotSave = $"the file is damaged and cannot be moved aside, {path}";
                 return null;
             }
             _log.Error($"settings: {path} is damaged ({e.Message}); moved aside to {moved}; starting with empty settings");
@@ -79,9 +85,19 @@ public sealed class SettingsStore : IDisposable
         {
             _mirror.Clear();
             _log.Error($"settings: cannot open {path} ({e.Message}); it is left as it is and settings will not be saved this run");
+            CannotSave = $"{Why(path, e)}, {path}";
             return null;
         }
     }
+
+    static string Why(string path, Exception e) => e switch
+    {
+        _ when Directory.Exists(path) => "a folder is in the way",
+        UnauthorizedAccessException => "no permission to write there",
+        SqliteException { SqliteErrorCode: 8 or 14 } => "the data folder cannot be written",
+        SqliteException { SqliteErrorCode: 5 or 6 } => "another program holds the file",
+        _ => e.Message,
+    };
 
     public int GetInt(string key)
         => key != null && _mirror.TryGetValue(key, out var v) && !v.IsText ? v.Int : 0;

@@ -118,6 +118,4 @@ public sealed class TaskScheduler
     {
         foreach (var t in _tasks) if (t.Owner.Object == obj && !t.IsDone) { t.Stop(); _anyDone = true; }
     }
-
-    internal int CountOwnedBy(SceneObject obj) => _tasks.Count(t => !t.IsDone && t.Owner.Object == obj);
 }

@@ -28,13 +28,11 @@ public sealed class Tween : IWaitable
     /// <summary>The owner whose removal kills the tween (the target, or the object given for a value tween).</summary>
     public SceneObject? Owner { get; internal set; }
     public float Duration { get; }
-    public float Delay { get; private set; }
     public Ease Ease { get; private set; }
     public bool IsDone { get; private set; }
     public bool IsKilled { get; private set; }
 
     public Tween SetEase(Ease ease) { Ease = ease; return this; }
-    public Tween SetDelay(float seconds) { Delay = MathF.Max(0, seconds); return this; }
     public Tween OnComplete(Action callback) { _onComplete += callback; return this; }
 
     /// <summary>Stops the tween where it is; with complete it jumps to its end value and calls back.</summary>
@@ -49,8 +47,6 @@ public sealed class Tween : IWaitable
     {
         var c = _onComplete; _onComplete = null; return c;
     }
-
-    internal void MarkDone() => IsDone = true;
 
     internal void Finish()
     {

@@ -104,8 +104,7 @@ public sealed class TweenService
     void Step(Tween t, float dt)
     {
         t.Elapsed += dt;
-        float active = t.Elapsed - t.Delay;
-        if (active < 0) return;
+        float active = t.Elapsed;
         try
         {
             if (!t.Begun) t.Begin();

@@ -5,15 +5,18 @@ namespace Minigames.Platform;
 public sealed class ClickEvent
 {
     readonly List<Action> _handlers = new();
+    /// <summary>The handlers as of the last change: a click runs over it, so one that adds or removes
+    /// handlers changes the next click, not this one, and a click allocates nothing.</summary>
+    Action[]? _snapshot;
 
     public int Count => _handlers.Count;
-    public void Add(Action handler) => _handlers.Add(handler);
-    public void Remove(Action handler) => _handlers.Remove(handler);
-    public void Clear() => _handlers.Clear();
+    public void Add(Action handler) { _handlers.Add(handler); _snapshot = null; }
+    public void Remove(Action handler) { _handlers.Remove(handler); _snapshot = null; }
+    public void Clear() { _handlers.Clear(); _snapshot = null; }
 
     internal void Invoke(Runtime rt, object owner)
     {
-        foreach (var h in _handlers.ToArray())
+        foreach (var h in _snapshot ??= _handlers.ToArray())
         {
             try { h(); }
             catch (Exception ex) { rt.ReportError(owner, "click handler", ex); }

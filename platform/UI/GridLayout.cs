@@ -13,6 +13,8 @@ public class GridLayout : Component
     public float PaddingLeft, PaddingRight, PaddingTop, PaddingBottom;
     public GridConstraint Constraint = GridConstraint.Flexible;
     public int ConstraintCount = 2;
+    /// <summary>A last row that is not full sits in the middle instead of at the left.</summary>
+    public bool CentreLastRow;
 
     /// <summary>The grid's own rectangle as last laid out (read it in <see cref="CalculateLayoutInputHorizontal"/>).</summary>
     public Rect Rect { get; private set; }
@@ -60,7 +62,9 @@ public class GridLayout : Component
     {
         Rect = own;
         CalculateLayoutInputHorizontal();
-        var (cols, _) = GridSize(own.Width);
+        var (cols, rows) = GridSize(own.Width);
+        int shown = ShownChildCount, lastRowStart = (rows - 1) * cols;
+        float lastRowShift = CentreLastRow && shown > lastRowStart ? (cols - (shown - lastRowStart)) * (CellSize.X + Spacing.X) / 2 : 0;
         int i = 0;
         var children = Object.Children;
         for (int c = 0; c < children.Count; c++)
@@ -68,12 +72,13 @@ public class GridLayout : Component
             var child = children[c];
             if (!child.ActiveSelf) continue;
             int col = i % cols, row = i / cols;
+            float shift = i >= lastRowStart ? lastRowShift : 0;
             i++;
             var r = child.GetComponent<UIRect>() ?? child.Add(new UIRect());
             r.AnchorMin = r.AnchorMax = new Vector2(0, 1);
             r.SizeDelta = CellSize;
             // The child keeps its pivot, so it scales and turns about it (a tile pops from its centre).
-            float left = PaddingLeft + col * (CellSize.X + Spacing.X), top = PaddingTop + row * (CellSize.Y + Spacing.Y);
+            float left = PaddingLeft + shift + col * (CellSize.X + Spacing.X), top = PaddingTop + row * (CellSize.Y + Spacing.Y);
             r.AnchoredPosition = new Vector2(left + CellSize.X * r.Pivot.X, -top - CellSize.Y * (1 - r.Pivot.Y));
         }
     }

@@ -65,7 +65,7 @@ public sealed class UISystem : RuntimeSystem, IPointerHitTester
     {
         list.Clear();
         if (rt.ActiveScene != null) Collect(rt.ActiveScene.Roots, list);
-        Collect(rt.PersistentRoots, list);
+        Collect(rt.Objects.PersistentRoots, list);
         // Insertion sort: stable, and the list is short.
         for (int i = 1; i < list.Count; i++)
         {

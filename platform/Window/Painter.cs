@@ -31,7 +31,6 @@ internal sealed class Painter
     public int Count => _count;
     public ref Vector2 Point(int i) => ref _p[i];
     public ref RColor ColorAt(int i) => ref _c[i];
-    public ref Vector2 UvAt(int i) => ref _uv[i];
 
     public void BeginPath() => _count = 0;
     public void DropLast() { if (_count > 0) _count--; }
@@ -54,11 +53,6 @@ internal sealed class Painter
     public void Transform(Matrix3x2 m)
     {
         for (int i = 0; i < _count; i++) _p[i] = Vector2.Transform(_p[i], m);
-    }
-
-    public void SetColor(RColor c)
-    {
-        for (int i = 0; i < _count; i++) _c[i] = c;
     }
 
     /// <summary>Points around an ellipse (centre, radii), counter-clockwise in y-up space, from angle a0
@@ -213,8 +207,6 @@ internal sealed class Painter
         float cross = a.X * b.Y - a.Y * b.X; // > 0: counter-clockwise in y-up space
         return ccw ? cross > 0 : cross < 0;
     }
-
-    // ---- filling ------------------------------------------------------------------------------
 
     static float SignedArea(Vector2[] p, int n)
     {
@@ -387,8 +379,6 @@ internal sealed class Painter
         bool neg = d1 < 0 || d2 < 0 || d3 < 0, pos = d1 > 0 || d2 > 0 || d3 > 0;
         return !(neg && pos);
     }
-
-    // ---- strokes ------------------------------------------------------------------------------
 
     /// <summary>A ribbon through the path's points; <paramref name="widths"/> gives each point's width
     /// (or null for <paramref name="width"/> everywhere). Edges fade over a pixel.</summary>

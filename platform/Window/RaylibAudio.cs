@@ -26,6 +26,7 @@ public sealed class RaylibAudio : IAudioBackend
     public RaylibAudio(Log log)
     {
         _log = log;
+        if (!log.Verbose) AlsaQuiet.Install();
         InitAudioDevice();
         _ready = IsAudioDeviceReady();
         if (!_ready) log.Info("No sound device: the game is silent.");

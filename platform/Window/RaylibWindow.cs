@@ -54,7 +54,8 @@ public sealed class RaylibWindow : IRenderer, IDisposable
     {
         _log = log;
         _recorder = options.Recorder;
-        SetTraceLogLevel(TraceLogLevel.Warning);
+        // raylib's own lines only with --verbose: the game logs the problems that matter itself.
+        SetTraceLogLevel(log.Verbose ? TraceLogLevel.Info : TraceLogLevel.Error);
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
         if (options.VSync) flags |= ConfigFlags.VSyncHint;
         if (options.Hidden) flags |= ConfigFlags.HiddenWindow;

@@ -32,7 +32,7 @@ internal sealed class SceneCollector
         Meshes.Clear(); Canvases.Clear();
         Camera = _anyCamera = null;
         if (rt.ActiveScene != null) Walk(rt.ActiveScene.Roots, root: true);
-        Walk(rt.PersistentRoots, root: true);
+        Walk(rt.Objects.PersistentRoots, root: true);
         Camera ??= _anyCamera;
         _items.AsSpan(0, ItemCount).Sort(ItemOrder);
         // Canvases: stable by sorting order (insertion sort, the list is short).

@@ -99,7 +99,7 @@ public static class BarrelLevelScene
     static void Planet(Scene s, Camera camera)
     {
         var planet = s.Create("Planet");
-        planet.Position = camera.ScreenToWorldPoint(new Vector3(70, 690, 320));
+        planet.Position = camera.ScreenToWorldPoint(new Vector3(62, 640, 320));
         planet.EulerAngles = new Vector3(0, 0, 18);
         planet.LocalScale = new Vector3(18, 18, 18);
         planet.Add(new Mesh3D { Shape = MeshShape.Sphere, Material = new Material { Color = Color.FromHex("#B78CFF"), EmissionColor = new Color(0.12f, 0.05f, 0.22f), Texture = BarrelLook.Stone } });

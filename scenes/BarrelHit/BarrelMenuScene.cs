@@ -40,7 +40,7 @@ public static class BarrelMenuScene
             label.OutlineColor = Palette.Night;
             b.Add(new lvlBtnBarrelHit { scnIniString = BarrelScenes.LevelPrefix });
         }
-        levels.Add(new barrelNumber { scnIniLetter = BarrelScenes.LevelPrefix, maxButtons = count - 1, c = BarrelLook.Won });
+        levels.Add(new barrelNumber { scnIniLetter = BarrelScenes.LevelPrefix, maxButtons = count - 1, c = BarrelLook.Won, wonLabel = Paper });
 
         float legendY = top - rows * (Cell + Gap) - 10;
         Box(canvas, "Won chip", W / 2 - 150, legendY, 28, 28, BarrelLook.Won, radius: 8);

@@ -83,9 +83,11 @@ public static class Find30Scene
         Label(game, "The right picture has 5 changes", W / 2, Top - 126, 460, 36, TypeScale.Caption + 2, Paper.WithAlpha(0.9f), name: "Hint").ShadowColor = Palette.TextShadow;
         Progress(game, markObjects);
         Label(game, "Tap them on either picture", W / 2, 122, 460, 32, TypeScale.Caption, Paper.WithAlpha(0.75f), name: "How");
+        var note = Label(game, "", W / 2, 88, 480, 30, TypeScale.Caption - 2, Paper.WithAlpha(0.9f), name: "Offline note");
+        note.ShadowColor = Palette.TextShadow;
 
         var status = Ui.Canvas(s, "Download", sortingOrder: 1);
-        Download(status, rt, sp1, sp2);
+        Download(status, rt, sp1, sp2, note);
 
         var top = Ui.Canvas(s, "Top", sortingOrder: 2);
         BackArrow(top, "Button back").Object.Add(new clk { level = Menu });
@@ -171,7 +173,7 @@ public static class Find30Scene
 
     /// <summary>The download's status screen, in the shape <see cref="remoteImagef30"/> reads: child 0
     /// is the card, holding the picture preview (0), the status text (1) and the retry control (2).</summary>
-    static void Download(SceneObject canvas, Runtime rt, Sprite sp1, Sprite sp2)
+    static void Download(SceneObject canvas, Runtime rt, Sprite sp1, Sprite sp2, Text note)
     {
         var status = Ui.Child(canvas, "remoteImagef30", UIRect.Stretch());
         status.Add(new Image { Color = Palette.SkyBottom, GradientTop = Palette.SkyTop });
@@ -190,6 +192,7 @@ public static class Find30Scene
             sp1 = sp1,
             sp2 = sp2,
             loadingSpr = LoadingPicture(),
+            fallbackNote = note,
         });
         retry.OnClick.Add(download.reloadScene);
     }

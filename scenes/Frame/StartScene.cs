@@ -39,6 +39,17 @@ public static class StartScene
         QuitConfirm.AddQuitApp(s);
         PrivacyScreen.Add(s);
         Notice(canvas);
+        if (s.Runtime.Settings.CannotSave is { } why) CannotSaveWarning(s, why);
+    }
+
+    /// <summary>Said once, over everything at the foot of the start screen: progress of this run is kept
+    /// in memory only.</summary>
+    static void CannotSaveWarning(Scene s, string why)
+    {
+        var canvas = Ui.Canvas(s, "Settings warning", PrivacyScreen.CanvasOrder - 5);
+        var card = Box(canvas, "Cannot save", W / 2, 66, W - 28, 100, Palette.Danger, radius: 22);
+        card.GetComponent<Image>()!.RaycastTarget = false;
+        Label(card, "Progress can't be saved: " + why, (W - 28) / 2, 50, W - 64, 84, TypeScale.Caption, Paper, bold: true, name: "Message").Wrap = true;
     }
 
     /// <summary>The ad manager lives across loads, so it is placed only when none is running (the

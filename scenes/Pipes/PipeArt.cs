@@ -99,8 +99,7 @@ public static class PipeArt
 
     static bool HasHub(int shape) => shape is Tee or Cross;
 
-    // ---- metal ------------------------------------------------------------------------------
-
+    // The metal kind.
     static readonly Color SteelDark = Color.FromHex("#222B35");
     static readonly Color Steel = Color.FromHex("#9AA7B4");
     static readonly Color SteelShade = Color.FromHex("#6E7A87");
@@ -145,8 +144,7 @@ public static class PipeArt
 
     static Vector2 Lamp(int side, float r) => Toward(side, 0.44f) + Across(side, r + 0.015f);
 
-    // ---- neon -------------------------------------------------------------------------------
-
+    // The neon kind.
     static readonly Color Socket = Color.FromHex("#07060F");
     static readonly Color NeonCable = Color.FromHex("#39F3FF");
     static readonly Color NeonGlow = Color.FromHex("#2BD8FF");
@@ -185,8 +183,7 @@ public static class PipeArt
         if (shape == End) Add(flow, 15, l => l.Disc(Vector2.Zero, 0.1f, Color.White.WithAlpha(0.9f)));
     }
 
-    // ---- water ------------------------------------------------------------------------------
-
+    // The water kind.
     static readonly Color PipeEdge = Color.FromHex("#5D7F95");
     static readonly Color PipeWhite = Color.FromHex("#F3F7FA");
     static readonly Color Channel = Color.FromHex("#CBD8E1");

@@ -20,11 +20,11 @@ public sealed class PairStars : Component
         int joined = 0;
         var column = game.rightwala;
         for (int i = 0; i < column.ChildCount; i++)
-            if (pairItem_emoji.Of(column.GetChild(i)) is { myPair: not null, sp: { } sp } && sp.Color == pairItem_emoji.Green) joined++;
+            if (PairItem.Of(column.GetChild(i)) is { myPair: not null, sp: { } sp } && sp.Color == PairItem.Green) joined++;
         for (int i = 0; i < stars.Length; i++)
         {
             stars[i].Color = i < joined ? lit : unlit;
-            if (i >= _shown && i < joined) pairItem_emoji.Punch(Tweens, stars[i].Object, 0.45f, 0.25f);
+            if (i >= _shown && i < joined) PairItem.Punch(Tweens, stars[i].Object, 0.45f, 0.25f);
         }
         _shown = joined;
     }

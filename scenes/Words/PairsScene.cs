@@ -138,7 +138,8 @@ public static class PairsScene
         Ui.IconButton(canvas, Icons.Home, Palette.Sky, UIRect.At(new Vector2(1, 1), new Vector2(84, 84), new Vector2(-60, bar)))
             .OnClick.Add(() => leave.GetComponent<loadScene_emoji>()!.loadMenu());
 
-        game.note = Ui.Label(canvas, "", UIRect.At(new Vector2(0.5f, 1), new Vector2(330, 92), new Vector2(0, bar)), TypeScale.Heading, bold: true);
+        // Narrower than the gap between the round buttons, so a long title keeps clear of them.
+        game.note = Ui.Label(canvas, "", UIRect.At(new Vector2(0.5f, 1), new Vector2(292, 76), new Vector2(0, bar)), TypeScale.Heading, bold: true);
         game.note.ShadowColor = Palette.TextShadow;
         game.note.BestFit = true;
         game.note.MinSize = 22;
@@ -146,6 +147,10 @@ public static class PairsScene
         var hint = Ui.Label(canvas, "Draw a line from each card to its partner", UIRect.At(new Vector2(0.5f, 1), new Vector2(460, 34), new Vector2(0, bar - 64)), TypeScale.Caption);
         hint.Color = Color.White.WithAlpha(0.85f);
         hint.Object.Add<ModeHint>();
+
+        game.pictureNotice = Ui.Label(canvas, "", UIRect.At(new Vector2(0.5f, 0), new Vector2(500, 28), new Vector2(0, 20)), TypeScale.Caption - 2);
+        game.pictureNotice.Color = Color.White.WithAlpha(0.9f);
+        game.pictureNotice.ShadowColor = Palette.TextShadow;
     }
 
     /// <summary>Four stars under the cards that light as pairs are joined.</summary>
@@ -212,7 +217,7 @@ public static class PairsScene
     }
 
     /// <summary>What a picture shows while it downloads: three soft dots.</summary>
-    static Texture Placeholder()
+    internal static Texture Placeholder()
     {
         const int n = 96;
         var px = new byte[n * n * 4];

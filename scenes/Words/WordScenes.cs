@@ -11,8 +11,9 @@ namespace Minigames.Scenes.Words;
 /// <summary>
 /// The word games: the entry scene "wordgames" (the content holder, a growing title while the document
 /// arrives), the menus "menu" (pair matching), "submenu" (picture games, puzzles, find-30) and
-/// "subsubmenu" (the puzzle levels), the pair-matching game "words" (<see cref="PairsScene"/>), and
-/// placeholders for the other game scenes until they are built (<see cref="WordPlaceholders"/>).
+/// "subsubmenu" (the puzzle levels), the pair-matching game "words" (<see cref="PairsScene"/>), the
+/// picture-to-word game "imgword" (<see cref="PictureWordScene"/>), the three- and four-picture games
+/// and the word puzzles (<see cref="WordPuzzleScene"/>).
 /// Every screen keeps the banner strip free, has a way back, and asks before leaving on Escape.
 /// </summary>
 public static class WordScenes
@@ -44,15 +45,17 @@ public static class WordScenes
     public static void Register(SceneLoader scenes)
     {
         scenes.Register("wordgames", BuildEntry);
-        scenes.Register("menu", BuildMenu);
-        scenes.Register("submenu", BuildSubmenu);
-        scenes.Register("subsubmenu", BuildLevels);
-        scenes.Register("words", AdPacing.Paced(PairsScene.Build));
-        foreach (var game in new[] { "imgword", "img3", "img4" }) scenes.Register(game, AdPacing.Paced(s => WordPlaceholders.BuildGame(s, game)));
+        scenes.Register("menu", WithHolder("none", BuildMenu));
+        scenes.Register("submenu", WithHolder("none", BuildSubmenu));
+        scenes.Register("subsubmenu", WithHolder("none", BuildLevels));
+        scenes.Register("words", AdPacing.Paced(WithHolder(null, PairsScene.Build)));
+        scenes.Register("imgword", AdPacing.Paced(WithHolder("img1game", PictureWordScene.Build)));
+        scenes.Register("img3", AdPacing.Paced(WithHolder("img3", ThreePicturesScene.Build)));
+        scenes.Register("img4", AdPacing.Paced(WithHolder("img4", OddOneOutScene.Build)));
         for (int k = 1; k <= PuzzleLevels; k++)
         {
             int level = k;
-            scenes.Register(PuzzleScene(level), AdPacing.Paced(s => WordPlaceholders.BuildPuzzle(s, level)));
+            scenes.Register(PuzzleScene(level), AdPacing.Paced(WithHolder("none", WordPuzzleScene.For(level))));
         }
         scenes.Register("find30", AdPacing.Paced(Find30.Find30Scene.Build));
     }
@@ -60,16 +63,16 @@ public static class WordScenes
     public static string PuzzleScene(int level) => "wordpuzzle" + level;
 
     /// <summary>The built-in content document that ships in content/words.json.</summary>
-    public static string BuiltInDocument(Runtime rt)
+    public static string BuiltInDocument(Runtime rt) => GameManager_emoji.BuiltInDocument(rt);
+
+    /// <summary>A word-game scene that also works opened directly: before it is built, the content
+    /// holder is made from the stored copy if none is alive (<see cref="GameManager_emoji.ForScene"/>),
+    /// in <paramref name="mode"/> (null: a picture mode drawn at random).</summary>
+    public static Action<Scene> WithHolder(string? mode, Action<Scene> build) => s =>
     {
-        var file = Path.Combine(rt.GetSystem<ContentAddresses>().Folder, "words.json");
-        try { return File.ReadAllText(file); }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            rt.Log.Error($"The built-in content document {file} cannot be read: {ex.Message}");
-            return "";
-        }
-    }
+        GameManager_emoji.ForScene(s, mode);
+        build(s);
+    };
 
     static void BuildEntry(Scene s)
     {
@@ -156,12 +159,14 @@ public static class WordScenes
         for (int i = 0; i < PictureModes.Length; i++)
         {
             var m = PictureModes[i];
-            TileAt(canvas, i, m.Label, m.Icon, m.Color, 150).OnClick.Add(() => menu.loadNormalWordGame(m.Setting));
+            TileAt(canvas, i, m.Label, m.Icon, m.Color, 130).OnClick.Add(() => menu.loadNormalWordGame(m.Setting));
         }
-        TileAt(canvas, PictureModes.Length, "Word puzzles", WordIcons.Crossword, Palette.Primary, 150)
+        TileAt(canvas, PictureModes.Length, "Word puzzles", WordIcons.Crossword, Palette.Primary, 130)
             .OnClick.Add(() => s.Runtime.Scenes.Load("subsubmenu"));
         var toFind30 = s.Create("to find30", canvas).Add(new ifnointernet());
-        Wide(canvas, "Find 5 differences", "Spot what changed in the picture", GameIcons.Magnifier, Color.FromHex("#0891B2"), W / 2, 130, 484, 112)
+        Wide(canvas, "Find and tap", "Spot the odd one before time runs out", FindTapScene.Target, Palette.Coral, W / 2, 236, 484, 100)
+            .OnClick.Add(() => s.Runtime.Scenes.Load(FindTapScene.Name));
+        Wide(canvas, "Find 5 differences", "Spot what changed in the picture", GameIcons.Magnifier, Color.FromHex("#0891B2"), W / 2, 126, 484, 100)
             .OnClick.Add(() => toFind30.loadpmenu("find30"));
 
         QuitConfirm.Add(s, backButton: false, menu: true);
@@ -181,13 +186,15 @@ public static class WordScenes
         int rows = (PuzzleLevels + columns - 1) / columns;
         float gridW = columns * cell + (columns - 1) * gap, gridH = rows * cell + (rows - 1) * gap;
         var grid = Ui.Child(canvas, "levels", At(W / 2, 722 - gridH / 2, gridW, gridH));
-        grid.Add(new GridLayout { CellSize = new(cell, cell), Spacing = new(gap, gap), Constraint = GridConstraint.FixedColumnCount, ConstraintCount = columns });
+        grid.Add(new GridLayout { CellSize = new(cell, cell), Spacing = new(gap, gap), Constraint = GridConstraint.FixedColumnCount, ConstraintCount = columns, CentreLastRow = true });
         var list = new loadWordLevel { loadingPanl = loading };
         var colours = new[] { Palette.Mint, Palette.Sky, Palette.Sun, Palette.Coral, Palette.Rose, Palette.Primary };
         for (int k = 1; k <= PuzzleLevels; k++)
         {
             string scene = PuzzleScene(k);
-            LevelButton(grid, colours[(k - 1) / columns % colours.Length]).OnClick.Add(() => list.LoadWordScene(scene));
+            var button = LevelButton(grid, colours[(k - 1) / columns % colours.Length]);
+            button.OnClick.Add(() => list.LoadWordScene(scene));
+            WordPuzzleScene.SolvedMark(button, k);
         }
         grid.Add(list);
         loading.SetAsLastSibling();

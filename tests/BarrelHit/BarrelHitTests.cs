@@ -161,8 +161,6 @@ public class BarrelHitTests
         Assert.Equal("Max Hit: 1", rig.Hits.Value);
     }
 
-    // ---- the real scenes -------------------------------------------------------------------------
-
     static TestGame Real(string scene, int fps = 60)
     {
         var g = new TestGame(clock: new FixedClock(1f / fps));
@@ -365,7 +363,9 @@ public class BarrelHitTests
             Assert.Equal((k + 1).ToString(), label.Value);
             bool won = k + 1 is 2 or 5 or 12;
             Assert.Equal(won, button.GetComponent<Image>()!.Color == menu.c);
-            Assert.Equal(won, label.Color == menu.c);
+            // Won, the number turns the scene's label colour, readable on the gold.
+            if (won) Assert.Equal(menu.wonLabel, label.Color);
+            Assert.NotEqual(menu.c, label.Color);
         }
 
         levels.GetChild(4).GetComponent<Button>()!.Click();
@@ -397,8 +397,6 @@ public class BarrelHitTests
         Assert.Equal(Color.Red, all.GetChild(9).GetComponent<Image>()!.Color);
         Assert.Equal(Color.White, all.GetChild(10).GetComponent<Image>()!.Color);
     }
-
-    // ---- decorations -------------------------------------------------------------------------------
 
     [Fact]
     public void The_try_again_text_cycles_through_five_texts()

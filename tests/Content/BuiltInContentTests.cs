@@ -86,16 +86,30 @@ public class BuiltInContentTests
         Assert.Contains("\"word1\"", File.ReadAllText(Path.Combine(ContentFolder(), "words.json")));
     }
 
-    [Fact]
-    public void Pairs_in_one_sheet_never_share_a_word()
+    [Theory]
+    [InlineData("awordsheet", "word1", "word2")]
+    [InlineData("swordsheet", "word1", "word2")]
+    [InlineData("rwordsheet", "word1", "word2")]
+    [InlineData("ewordsheet", "word1", "word1")]
+    [InlineData("epuzzlesheet", "word1", "word2")]
+    [InlineData("img2wordsheet", "word1", "word2")]
+    public void No_word_or_picture_repeats_within_a_column_of_a_sheet_the_pair_games_draw_from(string sheet, string left, string right)
     {
-        // Matching compares texts: a word on two rows would make a right pairing count as wrong.
-        foreach (var sheet in new[] { "awordsheet", "swordsheet", "rwordsheet", "epuzzlesheet" })
+        // Two cards that look the same but belong to different rows would confuse the player.
+        var rows = Document()[sheet];
+        foreach (var column in new[] { left, right })
         {
-            var doc = Document()[sheet];
-            Assert.Equal(doc.Count, doc.Select(r => r.word1).Distinct().Count());
-            Assert.Equal(doc.Count, doc.Select(r => r.word2).Distinct().Count());
+            var repeated = rows.GroupBy(r => Column(r, column).ToLowerInvariant()).Where(g => g.Count() > 1).Select(g => g.Key).ToList();
+            Assert.True(repeated.Count == 0, $"{sheet}.{column} repeats {string.Join(", ", repeated)}");
         }
+    }
+
+    [Fact]
+    public void Every_row_of_every_sheet_passes_the_games_own_reading()
+    {
+        var text = File.ReadAllText(Path.Combine(ContentFolder(), "words.json"));
+        Assert.True(Minigames.Games.Words.ContentDocument.TryParse(text, out var doc, out var problem), problem);
+        Assert.Empty(Minigames.Games.Words.ContentDocument.Problems(doc));
     }
 
     [Fact]

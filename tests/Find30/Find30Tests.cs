@@ -183,13 +183,30 @@ public class Find30Tests
     }
 
     [Fact]
-    public void A_failed_download_shows_the_error_and_the_retry_reloads_the_scene()
+    public void A_failed_download_plays_the_built_in_picture_and_says_so()
     {
         using var server = new TestHttpServer(); // answers 404 to everything
         using var f = Make(server.Base + "find30.png");
+        f.G.PumpUntil(() => !f.Download.Object.ActiveSelf);
+        Assert.Equal(90, f.Download.sp1!.Texture!.Width); // the test folder's find30.png
+        Assert.Same(f.Download.sp1.Texture, f.Download.sp2!.Texture);
+        Assert.Equal(remoteImagef30.FallbackMessage, f.Download.fallbackNote!.Value);
+        Assert.True(f.Download.fallbackNote.Object.ActiveInHierarchy);
+        f.G.Frames(1);
+        Assert.Equal(5, f.Download.sp2.Object.Children.Count(c => c.Name.StartsWith("difference")));
+        Assert.Equal(0, f.G.Rt.ErrorCount);
+    }
+
+    [Fact]
+    public void A_failed_download_without_the_built_in_picture_shows_the_error_and_the_retry_reloads_the_scene()
+    {
+        using var server = new TestHttpServer(); // answers 404 to everything
+        using var f = Make(server.Base + "find30.png");
+        File.Delete(Path.Combine(f.Dir.Path, "content", "find30.png"));
         var holder = f.Download.Object.GetChild(0);
         f.G.PumpUntil(() => holder.GetChild(2).ActiveSelf);
         Assert.Equal("Got error : HTTP 404 Not Found", holder.GetChild(1).GetComponent<Text>()!.Value);
+        Assert.False(f.G.Rt.Log.Contains("Operation has been finished."));
         Assert.True(f.Download.Object.ActiveSelf);
         Assert.Null(f.Download.sp1!.Texture);
 

@@ -98,7 +98,7 @@ public class ImageFetcherTests
         Assert.Contains("/emoji/two%20words.png", server.Requested);
         Assert.Contains("/back.png", server.Requested); // a backslash is a slash in an http address
 
-        f.Game.PumpUntil(() => dir.AllFiles().Length == names.Length);
+        f.Game.PumpUntil(() => dir.AllFiles() is var files && files.Length == names.Length && !files.Any(x => x.EndsWith(".tmp"))); // all renamed into place
         var folder = Path.Combine(dir.Path, "cache", "pictures") + Path.DirectorySeparatorChar;
         foreach (var file in dir.AllFiles())
         {
@@ -111,7 +111,7 @@ public class ImageFetcherTests
     {
         { "missing", "HTTP 404" },
         { "corrupt", "damaged" },
-        { "huge", "10000 × 10000, larger than 2048 × 2048" },
+        { "huge", "too large: 10000 × 10000, more than 2048 × 2048" },
         { "stall", "timed out" },
         { "cut", "cut short" },
         { "text", "not a picture" },
@@ -151,18 +151,63 @@ public class ImageFetcherTests
     public void A_target_destroyed_before_its_picture_arrives_is_skipped_and_the_picture_still_cached()
     {
         using var dir = new TempDir();
-        using var server = new TestHttpServer().Ok("/p.png", Red, "image/png").Ok("/q.png", Red, "image/png");
+        // The picture is held back until the target is gone, however fast the loopback answers.
+        var gate = new TaskCompletionSource();
+        var reply = TestHttpServer.Reply(200, Red, "image/png");
+        using var server = new TestHttpServer().Map("/p.png", async (client, stop) => { await gate.Task.WaitAsync(stop); await reply(client, stop); });
         using var f = Make(dir.Path);
         var events = new List<string>();
         var r = Load(f, server.Base + "p.png", events);
         var other = f.Fetcher.Load(server.Base + "p.png").Start(); // same address, no target: one download
         f.Game.Rt.Destroy(f.Image.Object);
+        f.Game.Frames(1); // the removal point
+        gate.SetResult();
         f.Game.PumpUntil(() => other.IsDone && f.Fetcher.Pending == 0);
 
         Assert.Equal(ImageRequestState.Dropped, r.State);
         Assert.Equal(new[] { "start" }, events);
         Assert.Equal(ImageRequestState.Loaded, other.State);
         Assert.Equal(1, server.Hits("/p.png"));
+        Assert.Equal(0, f.Game.Rt.ErrorCount);
+    }
+
+    /// <summary>Answers <paramref name="failures"/> requests with <paramref name="status"/>, then the picture.</summary>
+    static TestHttpServer.Handler FailingFirst(int failures, int status, byte[] picture)
+    {
+        int n = 0;
+        return (s, stop) => Interlocked.Increment(ref n) <= failures
+            ? TestHttpServer.Reply(status, System.Text.Encoding.ASCII.GetBytes("no"))(s, stop)
+            : TestHttpServer.Reply(200, picture, "image/png")(s, stop);
+    }
+
+    [Theory]
+    [InlineData(500, 1, true, 2)]   // a server error is passing: tried again, and the second answer is the picture
+    [InlineData(503, 2, true, 3)]
+    [InlineData(503, 3, false, 3)] // three downloads at most
+    [InlineData(404, 1, false, 1)] // not found is not tried again
+    public void A_passing_failure_is_tried_again_with_the_stand_in_shown_meanwhile(int status, int failures, bool loads, int hits)
+    {
+        using var dir = new TempDir();
+        var standIn = Path.Combine(dir.Path, "stand-in.png");
+        File.WriteAllBytes(standIn, TestPictures.Png(3, 3));
+        using var server = new TestHttpServer().Map("/p.png", FailingFirst(failures, status, Red));
+        using var f = Make(dir.Path);
+        f.Fetcher.RetryDelay = 0.05f;
+        f.Fetcher.AddFallback(url => url.EndsWith("/p.png") ? standIn : null);
+        var events = new List<string>();
+        var r = Load(f, server.Base + "p.png", events).OnFallback((t, why) => events.Add($"fallback {t.Width}x{t.Height}"));
+        f.Game.PumpUntil(() => r.IsDone);
+
+        Assert.Equal(hits, server.Hits("/p.png"));
+        Assert.Equal(ImageRequestState.Loaded, r.State);
+        Assert.Equal("fallback 3x3", events.First(e => e.StartsWith("fallback") || e.StartsWith("loaded")));
+        Assert.Equal(new[] { loads ? "loaded 8x4" : "loaded 3x3", "end" }, events.TakeLast(2));
+        Assert.Equal(loads ? "network" : "fallback", r.Source);
+        Assert.Same(r.Texture, f.Image.Texture);
+        Assert.DoesNotContain("error", events);
+        if (loads) f.Game.PumpUntil(() => dir.AllFiles().Length == 2); // the stand-in and the downloaded picture
+        f.Game.Frames(3);
+        Assert.Equal(loads ? 2 : 1, dir.AllFiles().Length); // a stand-in is never cached
         Assert.Equal(0, f.Game.Rt.ErrorCount);
     }
 }

@@ -414,7 +414,16 @@ public class PipesTests
         var socket = b.Object.Parent!.GetComponent<Sprite>()!.Color;
         Assert.Equal(1f, MathF.Max(socket.R, MathF.Max(socket.G, socket.B)), 3);
         var seen = new HashSet<float>();
-        for (int i = 0; i < 30; i++) { rig.Game.Frames(1); seen.Add(b.sp!.Color.A); Assert.InRange(b.sp.Color.A, 0, 0.8f); }
+        float last = b.sp!.Color.A;
+        for (int i = 0; i < 30; i++)
+        {
+            rig.Game.Frames(1);
+            seen.Add(b.sp!.Color.A);
+            Assert.InRange(b.sp.Color.A, 0, 0.8f);
+            // Softened: a frame moves the glass only part of the way to its new brightness.
+            Assert.InRange(MathF.Abs(b.sp.Color.A - last), 0, 0.15f);
+            last = b.sp.Color.A;
+        }
         Assert.True(seen.Count > 20);
     }
 
@@ -437,8 +446,6 @@ public class PipesTests
         Assert.NotEqual(a, again.m!.Color);
         Assert.InRange(MathF.Max(again.mm!.Color.R, MathF.Max(again.mm.Color.G, again.mm.Color.B)), 0, 0.7f);
     }
-
-    // ---- size menus --------------------------------------------------------------------------
 
     static pzlscore Menu(PipeRig rig, string name) => rig.Rt.Find(name)!.GetComponent<pzlscore>()!;
 

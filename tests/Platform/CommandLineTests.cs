@@ -36,4 +36,14 @@ public class CommandLineTests
         }
         finally { Directory.Delete(dir, true); }
     }
+
+    [Fact]
+    public void A_realtime_headless_run_keeps_fixed_frames_but_lets_real_time_pass_for_each()
+    {
+        Assert.True(Parse("--headless", "--realtime").Realtime);
+        var clock = new PacedClock();
+        var sw = System.Diagnostics.Stopwatch.StartNew();
+        for (int i = 0; i < 13; i++) Assert.Equal(1f / 60f, clock.NextDelta());
+        Assert.True(sw.Elapsed.TotalSeconds >= 12 / 60.0 - 0.005, $"{sw.Elapsed.TotalSeconds:0.000} s"); // frame 12 is due at 0.2 s
+    }
 }

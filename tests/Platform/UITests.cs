@@ -56,6 +56,37 @@ public class UITests
         Assert.Equal(2, clicks);
     }
 
+    /// <summary>A click runs the handlers attached when it began: one added or removed by a handler
+    /// counts from the next click. Once the handlers stay put, a click allocates nothing.</summary>
+    [Fact]
+    public void Handlers_changed_during_a_click_count_from_the_next_and_a_click_allocates_nothing()
+    {
+        var (g, button, _) = Make();
+        using var _g = g;
+        var log = new List<string>();
+        void Late() => log.Add("late");
+        void First() { log.Add("first"); button.OnClick.Remove(Second); button.OnClick.Add(Late); }
+        void Second() => log.Add("second");
+        button.OnClick.Add(First);
+        button.OnClick.Add(Second);
+        button.Click();
+        Assert.Equal(new[] { "first", "second" }, log);
+        log.Clear();
+        button.OnClick.Remove(First);
+        button.Click();
+        Assert.Equal(new[] { "late" }, log);
+
+        int clicks = 0;
+        void Count() => clicks++;
+        button.OnClick.Clear();
+        button.OnClick.Add(Count);
+        button.Click();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 100; i++) button.Click();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(101, clicks);
+    }
+
     [Fact]
     public void A_button_that_is_not_interactable_or_released_elsewhere_does_not_click()
     {
@@ -136,6 +167,25 @@ public class UITests
         var gridRect = grid.GetComponent<UIRect>()!.ScreenRect;
         var cell5 = grid.GetChild(5).GetComponent<UIRect>()!.ScreenRect;
         Assert.Equal(new Rect(gridRect.X + 5 + 110, gridRect.Y + gridRect.Height - 5 - 110 - 100, 100, 100), cell5);
+    }
+
+    [Theory]
+    [InlineData(false, 5)]
+    [InlineData(true, 5 + 110)]
+    public void A_short_last_row_can_sit_in_the_middle(bool centre, float firstLeft)
+    {
+        SceneObject grid = null!;
+        using var g = new TestGame().Scene("s", s =>
+        {
+            var canvas = s.Create("canvas").With(new Canvas());
+            grid = s.Create("grid", canvas).With(UIRect.At(new(0.5f, 0.5f), new(440, 440)));
+            grid.Add(new GridLayout { Constraint = GridConstraint.FixedColumnCount, ConstraintCount = 4, CellSize = new(100, 100), Spacing = new(10, 10), PaddingLeft = 5, PaddingTop = 5, CentreLastRow = centre });
+            for (int i = 0; i < 10; i++) s.Create("cell" + i, grid);
+        }).Start("s");
+        var gridRect = grid.GetComponent<UIRect>()!.ScreenRect;
+        Assert.Equal(gridRect.X + firstLeft, grid.GetChild(8).GetComponent<UIRect>()!.ScreenRect.X, 3);
+        // The full rows stay where they were.
+        Assert.Equal(gridRect.X + 5, grid.GetChild(4).GetComponent<UIRect>()!.ScreenRect.X, 3);
     }
 
     /// <summary>A grid that sizes its cells to fill its rectangle, as the number board does.</summary>

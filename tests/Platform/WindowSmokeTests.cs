@@ -18,7 +18,7 @@ public class WindowSmokeTests(ITestOutputHelper output)
         return null;
     }
 
-    [Theory]
+    [SkippableTheory]
     [InlineData(null)]
     [InlineData("1000x700")]
     [InlineData("360x1000")]
@@ -26,11 +26,7 @@ public class WindowSmokeTests(ITestOutputHelper output)
     {
         string? xvfb = OnPath("xvfb-run");
         bool display = !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
-        if (xvfb == null && !display)
-        {
-            output.WriteLine("Skipped: no xvfb-run and no DISPLAY, so no window can open here (install xvfb).");
-            return;
-        }
+        Skip.If(xvfb == null && !display, "no xvfb-run and no DISPLAY, so no window can open here (install xvfb)");
         var dir = Directory.CreateTempSubdirectory("minigames-window-").FullName;
         try
         {

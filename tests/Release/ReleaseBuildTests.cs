@@ -29,10 +29,10 @@ public class ReleaseBuildTests(ITestOutputHelper output)
         return (p.ExitCode, await stdout, await stderr);
     }
 
-    [Fact]
+    [SkippableFact]
     public async Task The_linux_build_runs_from_its_own_folder()
     {
-        if (!OperatingSystem.IsLinux()) { output.WriteLine("Skipped: the Linux build is checked on Linux."); return; }
+        Skip.IfNot(OperatingSystem.IsLinux(), "the Linux build is checked on Linux");
         var dir = Directory.CreateTempSubdirectory("minigames-release-").FullName;
         try
         {

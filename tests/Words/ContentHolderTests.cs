@@ -88,9 +88,7 @@ public class ContentHolderTests
         { "cut", false },
         { "notjson", false },
         { "truncatedjson", false },
-        { "nosheet", false },
-        { "emptysheet", false },
-        { "shortrow", false },
+        { "nobodyusable", false },
         { "wrongtype", false },
         { "huge", false },
     };
@@ -100,18 +98,13 @@ public class ContentHolderTests
     public void A_bad_answer_keeps_the_stored_copy_and_uses_it(string kind, bool connectionError)
     {
         var good = Encoding.UTF8.GetBytes(Doc("Warm"));
-        var noSheet = Doc("Warm").Replace("\"rwordsheet\"", "\"rwordsheetX\"");
-        var emptySheet = Doc("Warm").Replace("\"ewordsheet\": [", "\"ewordsheet\": [], \"unused\": [");
-        var shortRow = Doc("Warm").Replace("{ \"word1\": \"fast\", \"word2\": \"Quick\" }", "{ \"word1\": \"fast\" }");
         var wrongType = Doc("Warm").Replace("\"Glad\"", "42");
         using var server = new TestHttpServer()
             .Map("/500", TestHttpServer.Reply(500, good, "application/json"))
             .Map("/cut", TestHttpServer.CutShort(good, good.Length / 2))
             .Ok("/notjson", "<html><body>Service unavailable</body></html>")
             .Ok("/truncatedjson", Doc("Warm")[..200])
-            .Ok("/nosheet", noSheet)
-            .Ok("/emptysheet", emptySheet)
-            .Ok("/shortrow", shortRow)
+            .Ok("/nobodyusable", "{ \"awordsheet\": [ { \"word1\": \"\", \"word2\": \"x\" } ], \"ewordsheet\": [], \"other\": [1] }")
             .Ok("/wrongtype", wrongType)
             .Map("/huge", TestHttpServer.Endless(50L * 1024 * 1024))
             .Map("/stall", TestHttpServer.Stall());

@@ -24,11 +24,13 @@ public sealed class PairGame : IDisposable
     PairGame(TestGame g, GameManager_emoji holder, Action<GameManager_emoji> fill) { G = g; Holder = holder; _fill = fill; }
 
     /// <summary>Opens "words" in <paramref name="mode"/>; the holder's lists come from
-    /// <paramref name="document"/> (the built-in one by default) unless <paramref name="lists"/> fills them.</summary>
-    public static PairGame Open(string mode, int seed = 1, string? document = null, Action<GameManager_emoji>? lists = null, IInputSource? input = null)
+    /// <paramref name="document"/> (the built-in one by default) unless <paramref name="lists"/> fills them;
+    /// <paramref name="before"/> sets the runtime up first (addresses, folders).</summary>
+    public static PairGame Open(string mode, int seed = 1, string? document = null, Action<GameManager_emoji>? lists = null, IInputSource? input = null, Action<TestGame>? before = null, string? dataDir = null)
     {
-        var g = new TestGame(seed);
+        var g = new TestGame(seed, dataDir: dataDir);
         if (input != null) g.Rt.Input.Source = input;
+        before?.Invoke(g);
         WordScenes.Register(g.Rt.Scenes);
         g.Scene("pmenu", _ => { });
         g.Scene("entry", s =>
@@ -71,7 +73,7 @@ public sealed class PairGame : IDisposable
 
     public List<SceneObject> Lefts => Game.leftwala!.Children.ToList();
     public List<SceneObject> Rights => Game.rightwala!.Children.ToList();
-    public static pairItem_emoji Item(SceneObject o) => pairItem_emoji.Of(o);
+    public static PairItem Item(SceneObject o) => PairItem.Of(o);
 
     public Vector2 Screen(SceneObject o)
     {

@@ -8,7 +8,7 @@ namespace Minigames.Tests.Words;
 [Collection("word games")]
 public class PairMatchingTests
 {
-    static readonly Color White = pairItem_emoji.White, Red = pairItem_emoji.Red, Green = pairItem_emoji.Green;
+    static readonly Color White = PairItem.White, Red = PairItem.Red, Green = PairItem.Green;
 
     static int Plays(PairGame p, string clip) => p.Rt.GetSystem<AudioSystem>().PlayCount(clip);
 
@@ -494,18 +494,6 @@ public class PairMatchingTests
         g.Frames(30);
         Assert.Equal("No words for this game yet", tiny1GameManager_emoji.tiny1instance!.note!.Value);
         Assert.True(g.Rt.Log.Errors > 0);
-        Assert.Equal(0, g.Rt.ErrorCount);
-    }
-
-    [Fact]
-    public void Opened_without_the_content_holder_the_scene_says_where_to_open_it_from()
-    {
-        using var g = new TestGame();
-        Minigames.Scenes.Words.WordScenes.Register(g.Rt.Scenes);
-        GameManager_emoji.gm_emoji_instance = null;
-        g.Start("words");
-        g.Frames(30);
-        Assert.Contains("word-game menu", tiny1GameManager_emoji.tiny1instance!.note!.Value);
         Assert.Equal(0, g.Rt.ErrorCount);
     }
 

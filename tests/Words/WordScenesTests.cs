@@ -42,7 +42,7 @@ public class WordScenesTests
 
         Assert.Contains(holder.myGame, new[] { "emoji", "emojipzl", "emojipzl2", "emojihalf" });
         var game = tiny1GameManager_emoji.tiny1instance!;
-        var pictures = game.rightwala!.Children.Select(o => pairItem_emoji.Of(o).Picture.GetComponent<Sprite>()!).ToList();
+        var pictures = game.rightwala!.Children.Select(o => PairItem.Of(o).Picture.GetComponent<Sprite>()!).ToList();
         g.PumpUntil(() => pictures.All(p => p.Texture?.Name.EndsWith(".png") == true));
         Assert.Contains(data.AllFiles(), f => f.Contains("pictures"));
         Assert.Equal(0, g.Rt.ErrorCount);
@@ -168,33 +168,6 @@ public class WordScenesTests
         g.Frames(1);
         Assert.Equal("pmenu", g.Rt.Scenes.ActiveName);
         Assert.True(holder.Object.IsDestroyed);
-        Assert.Equal(0, g.Rt.ErrorCount);
-    }
-
-    [Theory]
-    [InlineData("img1game", "Picture to word")]
-    [InlineData("img4game", "Four pictures")]
-    [InlineData("img3", "Three in order")]
-    [InlineData("img4", "Odd one out")]
-    public void A_placeholder_game_says_it_is_one_and_shows_its_modes_content_and_pictures(string mode, string title)
-    {
-        using var g = Make();
-        g.Start("wordgames");
-        g.PumpUntil(() => g.Rt.Scenes.ActiveName == "words");
-        var holder = GameManager_emoji.gm_emoji_instance!;
-        holder.Object.Add(new menu_emoji()).loadNormalWordGame(mode);
-        g.Frames(2);
-        var texts = g.Rt.FindObjectsOfType<Text>().Select(t => t.Value).ToList();
-        Assert.Contains(title, texts);
-        Assert.Contains(texts, t => t.Contains("PLACEHOLDER"));
-        Assert.Contains($"mode \"{mode}\"", texts);
-        var preview = g.Rt.FindObjectOfType<WordGamePreview>()!;
-        var (lists, _) = WordGamePreview.ListsOf(holder);
-        Assert.All(lists, l => Assert.Contains(l.Item1 + " (", preview.listText!.Value));
-        var shown = preview.pictures.Where(p => p.Object.ActiveInHierarchy).ToList();
-        Assert.NotEmpty(shown);
-        Assert.Equal(shown.Count, preview.slots.Count(o => o.ActiveSelf));
-        g.PumpUntil(() => shown.All(p => p.Texture?.Name.EndsWith(".png") == true));
         Assert.Equal(0, g.Rt.ErrorCount);
     }
 }

@@ -20,7 +20,7 @@ public class WordScreensMonkeyTests
         }
     }
 
-    static bool IsWordScreen(string scene) => scene is "wordgames" or "menu" or "submenu" or "subsubmenu" or "words" or "imgword" or "img3" or "img4" or "find30"
+    static bool IsWordScreen(string scene) => scene is "wordgames" or "menu" or "submenu" or "subsubmenu" or "words" or "imgword" or "img3" or "img4" or "find30" or "tapme"
         || scene.StartsWith("wordpuzzle", StringComparison.Ordinal);
 
     /// <summary>Random taps, drags and keys from each word-game screen and find-30, for 3,000 frames

@@ -1,7 +1,8 @@
 using System.Numerics;
+using Minigames.Games.Pipes;
 using Minigames.Platform;
 
-namespace Minigames.Games.Pipes;
+namespace Minigames.Scenes.Pipes;
 
 /// <summary>Shows <see cref="flow"/> (the water in a pipe, the light of a cable) while every opening
 /// of its piece meets an opening of the neighbour and the piece has finished turning.</summary>

@@ -1,7 +1,8 @@
 using System.Numerics;
+using Minigames.Games.Pipes;
 using Minigames.Platform;
 
-namespace Minigames.Games.Pipes;
+namespace Minigames.Scenes.Pipes;
 
 /// <summary>
 /// Runs its object (tagged "Respawn", with a small trigger area) round a rectangle, lighting the bulbs

@@ -10,7 +10,7 @@ namespace Minigames.Games.Words;
 /// (a small sprite the lines start and end at); child 1 the content, whose child 0 is the picture
 /// (with the half-picture overlay as its child 0) and child 1 the word.
 /// </summary>
-public abstract class pairItem_emoji : Component
+public abstract class PairItem : Component
 {
     public static readonly Color White = new(1, 1, 1, 1);
     public static readonly Color Red = new(1, 0, 0, 1);
@@ -35,7 +35,7 @@ public abstract class pairItem_emoji : Component
     public WorldText Word => Content.GetChild(1).GetComponent<WorldText>()!;
     public BoxArea2D Area => Object.GetComponent<BoxArea2D>()!;
 
-    public static pairItem_emoji Of(SceneObject item) => item.GetComponent<pairItem_emoji>()!;
+    public static PairItem Of(SceneObject item) => item.GetComponent<PairItem>()!;
 
     /// <summary>Called first on a press (the right item puts back a scale left above 1).</summary>
     protected virtual void CorrectScale() { }
@@ -107,8 +107,8 @@ public abstract class pairItem_emoji : Component
         l.SetPosition(0, Anchor.Position);
         l.SetPosition(1, pointer);
 
-        var hit = Runtime.GetSystem<Physics2D>().OverlapPoint(new Vector2(pointer.X, pointer.Y));
-        if (hit != null && OverOtherHalf(screen.X) && hit.Object.GetComponent<pairItem_emoji>() is { } target)
+        // What lies under the pointer, as the router sees it: nothing while a panel stands in front.
+        if (Runtime.Pointer.HitTestFor(Object, out var hit, out _) && OverOtherHalf(screen.X) && hit.GetComponent<PairItem>() is { } target)
         {
             connect(target);
             return;
@@ -116,7 +116,7 @@ public abstract class pairItem_emoji : Component
         l.StartColor = Red;
     }
 
-    void connect(pairItem_emoji target)
+    void connect(PairItem target)
     {
         myPair = target.Object;
         Punch(Tweens, target.Object, 0.4f, 0.1f);

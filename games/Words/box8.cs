@@ -1,0 +1,72 @@
+using System.Numerics;
+using Minigames.Platform;
+
+namespace Minigames.Games.Words;
+
+/// <summary>
+/// A letter tile of a word arrangement puzzle: press to pick it up, drag it, release it over another
+/// tile to swap the two (a drop on nothing, on a locked tile or on itself puts it back). After a swap
+/// the manager checks the board. Its sprite is its state colour, its first child holds the letter.
+/// </summary>
+public sealed class box8 : Component
+{
+    /// <summary>Its world position when it was pressed.</summary>
+    public Vector3 myposition;
+    /// <summary>Its own sprite colour when it first became active.</summary>
+    public Color c;
+
+    Camera? _camera;
+
+    protected override void OnStarted() => c = j8i1.SpriteOf(Object).Color;
+
+    protected override void OnPointerPressed(PointerEvent e)
+    {
+        myposition = Position;
+        j8i1.ColliderOf(Object).Enabled = false;
+        j8i1.LetterOf(Object).SortingOrder = 2;
+        j8i1.SpriteOf(Object).SortingOrder = 1;
+    }
+
+    protected override void OnPointerDragged(PointerEvent e)
+    {
+        if (_camera is not { IsActiveAndEnabled: true }) _camera = Runtime.MainCamera;
+        if (_camera == null) return;
+        var p = _camera.ScreenToWorldPoint(new Vector3(e.ScreenPosition, -_camera.Object.Position.Z));
+        Position = new Vector3(p.X, p.Y, 0);
+    }
+
+    protected override void OnPointerReleased(PointerEvent e)
+    {
+        if (Runtime.Pointer.HitTestFor(Object, out var hit, out _) && hit != Object && hit.GetComponent<box8>() != null)
+            swap(hit);
+        else
+            Tweens.Move(Object, myposition, 0.2f).OnComplete(() => StartTask(check1(), nameof(check1)));
+        j8i1.SpriteOf(Object).SortingOrder = 0;
+        j8i1.LetterOf(Object).SortingOrder = 0;
+    }
+
+    void swap(SceneObject g)
+    {
+        j8i1.ColliderOf(g).Enabled = false;
+        Tweens.Move(Object, g.Position, 0.2f);
+        j8i1.SpriteOf(g).Color = c;
+        j8i1.LetterOf(g).Color = j8i1.White;
+        Tweens.Move(g, myposition, 0.3f).OnComplete(() => StartTask(check2(g), nameof(check2)));
+        j8i1.SpriteOf(Object).Color = c;
+        j8i1.LetterOf(Object).Color = j8i1.White;
+    }
+
+    IEnumerator<Wait> check1()
+    {
+        yield return Wait.Seconds(0.01f);
+        j8i1.ColliderOf(Object).Enabled = true;
+    }
+
+    IEnumerator<Wait> check2(SceneObject g)
+    {
+        yield return Wait.Seconds(0.01f);
+        j8i1.ColliderOf(Object).Enabled = true;
+        j8i1.ColliderOf(g).Enabled = true;
+        j8i1.j8i1instance?.check();
+    }
+}

@@ -1,0 +1,232 @@
+using System.Numerics;
+
+namespace Minigames.Platform;
+
+/// <summary>
+/// What the 2D and 3D worlds share: the bodies and areas in the world, the queue of components switched
+/// on, off or changed since the last step, joining and leaving in batches (bodies before areas, so an
+/// area finds the body it belongs to), objects moved by code taking their bodies and areas along, and
+/// the order of a step: forces, the solver, bodies moving their objects, then contact and trigger
+/// events. The dimension's world talks to its solver.
+/// </summary>
+public abstract class PhysicsWorld<TBody, TArea> : RuntimeSystem
+    where TBody : PhysicsBody
+    where TArea : PhysicsArea<TBody>
+{
+    private protected readonly List<TBody> _bodies = new();
+    private protected readonly List<TArea> _areas = new();
+    readonly List<Component> _pending = new(), _batch = new();
+    private protected readonly CollisionTracker _tracker = new();
+    int _nextId;
+    bool _inStep;
+
+    /// <summary>Areas in the world now.</summary>
+    public int LiveAreaCount => _areas.Count;
+
+    /// <summary>Trigger overlaps and contacts found in the last step.</summary>
+    public int PairCount => _tracker.Count;
+
+    private protected abstract bool Is3D { get; }
+
+    internal void Queue(Component c)
+    {
+        switch (c)
+        {
+            case TBody b when !b.Queued: b.Queued = true; _pending.Add(b); break;
+            case TArea a when !a.Queued: a.Queued = true; _pending.Add(a); break;
+        }
+    }
+
+    /// <summary>Brings the world up to date with the components switched on, off or changed since the
+    /// last step. Queries call it, so they see an area the moment it is switched.</summary>
+    internal void Flush()
+    {
+        if (_inStep) return;
+        for (int round = 0; _pending.Count > 0 && round < 16; round++)
+        {
+            _batch.Clear();
+            _batch.AddRange(_pending);
+            _pending.Clear();
+            foreach (var c in _batch)
+                if (c is TBody b) { b.Queued = false; SyncBody(b); }
+            foreach (var c in _batch)
+                if (c is TArea a) { a.Queued = false; SyncArea(a); }
+        }
+    }
+
+    private protected static bool Wanted(Component c) => c.IsActiveAndEnabled;
+
+    void SyncBody(TBody b)
+    {
+        bool want = Wanted(b);
+        if (want && !b.InWorld) CreateBody(b);
+        else if (!want && b.InWorld) RemoveBody(b);
+    }
+
+    void SyncArea(TArea a)
+    {
+        bool want = Wanted(a);
+        var owner = want ? FindOwner(a) : null;
+        if (a.IsLive && (!want || a.NeedsRebuild || a.Owner != owner)) RemoveArea(a);
+        a.NeedsRebuild = false;
+        if (want && !a.IsLive) CreateArea(a, owner);
+    }
+
+    /// <summary>The nearest body switched on, on the area's object or a parent.</summary>
+    TBody? FindOwner(TArea a)
+    {
+        for (var o = a.Object; o != null; o = o.Parent)
+        {
+            var list = o.ComponentList;
+            for (int i = 0; i < list.Count; i++)
+                if (list[i] is TBody b && Wanted(b))
+                {
+                    if (!b.InWorld) CreateBody(b);
+                    return b;
+                }
+        }
+        return null;
+    }
+
+    /// <summary>Gives a new area its number (for pairing events) once, and lists it.</summary>
+    private protected void Joined(TArea a)
+    {
+        if (a.Id == 0) a.Id = ++_nextId;
+        _areas.Add(a);
+    }
+
+    /// <summary>The body leaves the world: its areas lose their shapes and wait to be built again
+    /// (static, or on a body further up).</summary>
+    void RemoveBody(TBody b)
+    {
+        var attached = AttachedTo(b);
+        foreach (var a in attached)
+        {
+            DropShape(a);
+            a.Owner = null;
+            _areas.Remove(a);
+            Queue(a);
+        }
+        attached.Clear();
+        RemoveFromSolver(b);
+        _bodies.Remove(b);
+        b.Forget();
+    }
+
+    private protected abstract void CreateBody(TBody b);
+    private protected abstract List<TArea> AttachedTo(TBody b);
+    /// <summary>Forgets an area's solver shape that goes with its body.</summary>
+    private protected abstract void DropShape(TArea a);
+    /// <summary>Wakes what rests on the solver body and takes it out of the solver.</summary>
+    private protected abstract void RemoveFromSolver(TBody b);
+    private protected abstract void CreateArea(TArea a, TBody? owner);
+    private protected abstract void RemoveArea(TArea a);
+
+    /// <summary>Brings the world up to date with the scene: components switched since the last step join
+    /// or leave, and objects moved by code take their bodies and areas along. Queries call it too, so
+    /// they see the scene as the scripts left it.</summary>
+    internal void Sync()
+    {
+        if (_inStep) return;
+        Flush();
+        PushMovedObjects();
+        Flush();
+    }
+
+    /// <summary>Notes the velocities the step begins with (contact events report how fast bodies met)
+    /// and hands the forces and torques of dynamic bodies to the solver (they are cleared after it).</summary>
+    void ApplyForces(float dt)
+    {
+        foreach (var b in _bodies)
+        {
+            NoteStartVelocities(b);
+            if (b.Type == BodyType.Dynamic) Push(b, dt);
+        }
+    }
+
+    protected internal override void PhysicsStep(float dt)
+    {
+        Sync();
+        ApplyForces(dt);
+        _inStep = true;
+        try { StepSolver(dt); }
+        finally { _inStep = false; }
+        PullBodies();
+        _tracker.BeginStep();
+        FindContacts();
+        FindTriggerOverlaps();
+        _tracker.Deliver(Runtime, Is3D);
+    }
+
+    private protected abstract void NoteStartVelocities(TBody b);
+    /// <summary>This step's forces, torques and extra gravity for a dynamic body.</summary>
+    private protected abstract void Push(TBody b, float dt);
+    private protected abstract void StepSolver(float dt);
+    /// <summary>Moving bodies move their objects.</summary>
+    private protected abstract void PullBodies();
+    private protected abstract void FindContacts();
+    private protected abstract void FindTriggerOverlaps();
+
+    /// <summary>Objects moved by code since the last step take their bodies and areas along.</summary>
+    void PushMovedObjects()
+    {
+        foreach (var b in _bodies)
+        {
+            var o = b.Object;
+            if (TransformWatch.Version(o) == b.SyncedVersion && o.Parent == b.SyncedParent) continue;
+            PlaceBody(b);
+        }
+        foreach (var a in _areas)
+        {
+            var o = a.Object;
+            var scale = o.LossyScale;
+            bool scaled = scale != a.WatchScale;
+            if (a.HasHolder)
+            {
+                long v = TransformWatch.Version(o);
+                if (v == a.WatchVersion && o.Parent == a.WatchParent && !scaled) continue;
+                a.WatchVersion = v;
+                a.WatchParent = o.Parent;
+                if (scaled) { a.NeedsRebuild = true; Queue(a); continue; }
+                PlaceHolder(a);
+            }
+            else if (scaled && o.Parent == a.WatchParent && TransformWatch.Version(o, a.Owner!.Object) == a.WatchVersion && a.TryResize(scale))
+            {
+                // Only its size changed and the shape took it in place: nothing is built again.
+                a.WatchScale = scale;
+                a.Owner.UpdateMass();
+            }
+            else if (scaled || o.Parent != a.WatchParent || TransformWatch.Version(o, a.Owner!.Object) != a.WatchVersion)
+            {
+                a.NeedsRebuild = true;
+                Queue(a);
+            }
+        }
+    }
+
+    /// <summary>The solver body goes where code put the object, awake.</summary>
+    private protected abstract void PlaceBody(TBody b);
+    /// <summary>The static holder of an area without a body goes where its object now is.</summary>
+    private protected abstract void PlaceHolder(TArea a);
+
+    /// <summary>An event pair of two areas, with how fast each area's point was moving.</summary>
+    private protected static CollisionTracker.Pair PairOf(TArea a, TArea b, bool trigger, Vector3 point, Vector3 normal, Vector3 velocityA, Vector3 velocityB)
+        => new()
+        {
+            IdA = a.Id, IdB = b.Id,
+            AreaA = a, AreaB = b,
+            ObjectA = a.Object, ObjectB = b.Object,
+            BodyObjectA = a.Owner?.Object, BodyObjectB = b.Owner?.Object,
+            Trigger = trigger,
+            Point = point,
+            Normal = normal,
+            VelocityA = velocityA,
+            VelocityB = velocityB,
+        };
+
+    protected internal override void SceneUnloaded()
+    {
+        Flush();
+        _tracker.Clear();
+    }
+}

@@ -1,0 +1,62 @@
+namespace Minigames.Scenes.Words;
+
+/// <summary>The grids of the word arrangement puzzles, easiest first: each lists its words and its
+/// seven rows of seven cells (a letter, or '.' for a cell without one). Made by tools/PuzzleMaker
+/// (seed 7); edit a puzzle here by hand or make the table again.</summary>
+public static partial class WordPuzzles
+{
+    public static readonly IReadOnlyList<WordPuzzle> All = new WordPuzzle[]
+    {
+        new("BUS MUD", ".......", ".......", "...B...", "..MUD..", "...S...", ".......", "......."),
+        new("FROG DOOR", ".......", "....D..", "....O..", "..FROG.", "....R..", ".......", "......."),
+        new("SNOW WET", ".......", ".......", ".SNOW..", "....E..", "....T..", ".......", "......."),
+        new("HUG HOP", ".......", ".......", "..HUG..", "..O....", "..P....", ".......", "......."),
+        new("PET SEA", ".......", ".......", "...S...", "..PET..", "...A...", ".......", "......."),
+        new("FOX MOM", ".......", ".......", "...M...", "..FOX..", "...M...", ".......", "......."),
+        new("HUT KIT", ".......", ".......", "....K..", "....I..", "..HUT..", ".......", "......."),
+        new("DOLL SOCK", ".......", ".......", "...S...", "..DOLL.", "...C...", "...K...", "......."),
+        new("CAKE BEAR", ".......", ".....B.", "..CAKE.", ".....A.", ".....R.", ".......", "......."),
+        new("HAT CALM", ".......", ".......", "...C...", "..HAT..", "...L...", "...M...", "......."),
+        new("MOUSE SMILE ZOO", ".......", "....M..", "...ZOO.", "....U..", "....S..", "SMILE..", "......."),
+        new("WATER ROSE TAP", ".......", "....R..", "....O..", "....S..", ".WATER.", "...A...", "...P..."),
+        new("CUT NOTE KING", ".......", ".K.C...", ".I.U...", ".NOTE..", ".G.....", ".......", "......."),
+        new("SHEEP LIP DOVE", ".......", "...D...", "...O.L.", "...V.I.", ".SHEEP.", ".......", "......."),
+        new("BOOT BAND TEN", ".......", ".......", "..BOOT.", "..A..E.", "..N..N.", "..D....", "......."),
+        new("TOY RADIO CAVE", ".......", "..R....", ".CAVE..", "..D....", "..I....", ".TOY...", "......."),
+        new("FIELD JELLY BIKE", "....J..", "....E..", "..B.L..", ".FIELD.", "..K.Y..", "..E....", "......."),
+        new("HOOK SPOON CHALK", "...S...", ".C.P...", ".HOOK..", ".A.O...", ".L.N...", ".K.....", "......."),
+        new("MELON HOT SEED", ".......", "....M..", "..SEED.", "....L..", "...HOT.", "....N..", "......."),
+        new("EAR SAND DAD", ".......", "..S....", ".EAR...", "..N....", "..DAD..", ".......", "......."),
+        new("LIME DISH WHALE COW", ".......", ".......", "....L..", "C..DISH", "O...M..", "WHALE..", "......."),
+        new("FILM PIN LAMP ARM", ".......", "....F..", "...PIN.", "....L..", "..LAMP.", "...R...", "...M..."),
+        new("LEG TENT TIN SNAKE", "...T...", "..LEG..", "...N.S.", "...TIN.", ".....A.", ".....K.", ".....E."),
+        new("SAD END BRUSH PEACH", ".......", "....B..", "....R.E", "....U.N", "....SAD", "PEACH..", "......."),
+        new("POND FERN PAN NEST", "....F..", "....E..", "....R..", "..POND.", "..A....", "..NEST.", "......."),
+        new("GATE APE SHELL HILL", ".......", "...S...", ".G.HILL", ".APE...", ".T.L...", ".E.L...", "......."),
+        new("RAIN RIVER TRUCK NUT", ".N.....", ".U.....", ".TRUCK.", "..A....", ".RIVER.", "..N....", "......."),
+        new("BREAD DEN DIG BIN", ".......", "..BIN..", "..R....", ".DEN...", "..A....", "..DIG..", "......."),
+        new("FISH FIG SING YES", ".....S.", ".....I.", ".....N.", "...FIG.", "...I...", ".YES...", "...H..."),
+        new("SONG NET SNAIL LID", ".......", "..SONG.", "..N.E..", "..A.T..", ".LID...", "..L....", "......."),
+        new("GEM MILK FLOWER BEE CUBE", ".C.....", ".U.....", ".B.....", "GEM....", "..I..B.", ".FLOWER", "..K..E."),
+        new("HOME JAM GHOST SUN JAR", "...JAR.", ".G.A...", ".HOME..", ".O.....", ".SUN...", ".T.....", "......."),
+        new("RUG EGG ROCK FIRE CAB", ".......", "F......", "I.ROCK.", "R.U.A..", "EGG.B..", ".......", "......."),
+        new("ZIPPER TREE SILVER APPLE CART", "..S.A.T", ".ZIPPER", "..L.P.E", "..V.L.E", "..E.E..", "CART...", "......."),
+        new("BASKET PEPPER TUNE FACE CUP", "..C.P..", ".TUNE..", "..P.P..", ".F..P..", "BASKET.", ".C..R..", ".E....."),
+        new("SKATE CAPE MASK BELL BAG", ".......", "MASK...", "..K.BAG", ".CAPE..", "..T.L..", "..E.L..", "......."),
+        new("TUB BOAT HOUSE TIGER FOREST", ".FOREST", "......I", "...B..G", "..HOUSE", "...A..R", "...TUB.", "......."),
+        new("PILOT ROAD FIN DUCK BOOK", "..P....", ".FIN...", "..L....", ".ROAD..", "..T.U..", "....C..", ".BOOK.."),
+        new("DRUM GARDEN CASTLE FAN LEAF", "..LEAF.", ".C...A.", "GARDEN.", ".S.R...", ".T.U...", ".L.M...", ".E....."),
+        new("ROPE TABLE OTTER ROOF PEAR", ".......", "..PEAR.", ".O...O.", ".T...P.", ".TABLE.", ".E.....", ".ROOF.."),
+        new("GOLD CLOUD MOP BOWL WEB WIG", ".......", ".......", "WEB..G.", "I.O.MOP", "G.W..L.", ".CLOUD.", "......."),
+        new("WHEEL WOLF LIGHT PILLOW PIANO OWL", "..PIANO", "..I....", "OWL..W.", "..LIGHT", "..O..E.", "..W..E.", "...WOLF"),
+        new("ANT TEAPOT SHOE PLANET EYE HARP", ".H.....", ".ANT.E.", ".R.E.Y.", ".PLANET", "...P...", ".SHOE..", "...T..."),
+        new("PIZZA BANANA GRAPE SHIP TRAIN ELF", "....B..", "..TRAIN", "S...N..", "H.GRAPE", "I...N.L", "PIZZA.F", "......."),
+        new("STORM BAT MIX OCEAN RAT BRICK", ".......", "..S....", "BAT..R.", "R.OCEAN", "I.R..T.", "C.MIX..", "K......"),
+        new("CHERRY HEART ROCKET BARK HEN BED", "BED.C..", "A...H..", "ROCKET.", "K...R..", ".HEART.", ".E..Y..", ".N....."),
+        new("CHICKEN COIN GIFT CHAIR RUN LETTER", ".....L.", "CHICKEN", "H..O.T.", "A.GIFT.", "I..N.E.", "RUN..R.", "......."),
+        new("LEMON WAVE ISLAND DREAM DOT STAR", "...DOT.", "STAR...", "...E.L.", "..WAVE.", "...M.M.", ".....O.", ".ISLAND"),
+        new("CROWN CARD WORM FARM FUN CAR", "....F..", "....A..", "..CARD.", "CAR.M..", "..O....", "..WORM.", "FUN...."),
+        new("MAP CAMERA YARN PAINT ART KITE", "..C....", ".MAP..K", "..M.P.I", "..E.ART", "..R.I.E", ".YARN..", "....T.."),
+        new("DOLPHIN LOG EAGLE ZIP HAND HAMMER", "HAMMER.", "A......", "N....Z.", "DOLPHIN", "..O..P.", "EAGLE..", "......."),
+    };
+}
