@@ -180,7 +180,8 @@ public static class BallBottleScene
         target.Add(script);
     }
 
-    /// <summary>The broken crate: eight small crates that fly apart and tumble.</summary>
+    /// <summary>The broken crate: eight small crates that fly apart and tumble. They overlap a little, so
+    /// each touches another at once and takes the crate's colour before it flies.</summary>
     static SceneObject BrokenBox(Scene s, SoundBank sounds)
     {
         var t = s.Runtime.CreateTemplate("Broken crate");
@@ -192,8 +193,8 @@ public static class BallBottleScene
                 for (int z = 0; z < PiecesPerSide; z++)
                 {
                     var p = s.Runtime.CreateObject("Piece", t);
-                    p.LocalPosition = new Vector3((x - 0.5f) * piece * 1.02f, (y - 0.5f) * piece * 1.02f, (z - 0.5f) * piece * 1.02f);
-                    p.LocalScale = new Vector3(piece * 0.96f);
+                    p.LocalPosition = new Vector3((x - 0.5f) * piece * 0.97f, (y - 0.5f) * piece * 0.97f, (z - 0.5f) * piece * 0.97f);
+                    p.LocalScale = new Vector3(piece);
                     p.Add(new Mesh3D { Material = new Material { Color = BallBottleLook.Wood, Texture = BallBottleLook.Crate } });
                     p.Add(new BoxArea3D { Friction = 0.5f });
                     p.Add(new Body3D { Mass = 0.2f });

@@ -186,6 +186,36 @@ public class BallBottleTests
         Assert.Equal(0, rig.Rt.ErrorCount);
     }
 
+    [Fact]
+    public void The_broken_crate_s_pieces_glow_in_its_colour_and_are_gone_two_seconds_after_they_touch()
+    {
+        using var rig = new BallBottleRig(5);
+        var colour = rig.Bottle.clr;
+        rig.Throw(rig.AimAt(rig.Bottle.Object.Position));
+        rig.Game.FramesUntil(() => rig.Ball.spawner, 300);
+        rig.Game.Frames(4);
+        var pieces = rig.Rt.FindObjectsOfType<marde>();
+        Assert.Equal(8, pieces.Count);
+        // They are made overlapping a little, so most touch one another at once.
+        var touched = pieces.Where(p => !p.clrnorm).ToList();
+        Assert.True(touched.Count >= 4, $"{touched.Count} of 8 pieces touched something");
+        foreach (var p in touched)
+        {
+            Assert.Equal(colour, p.cll);
+            Assert.Equal(colour, p.GetComponent<Mesh3D>()!.Material.EmissionColor);
+        }
+        foreach (var p in pieces)
+        {
+            Assert.Same(rig.Bottle.Object, p.bb);
+            Assert.Same(rig.Ball.Object, p.ss);
+        }
+        Assert.NotSame(pieces[0].GetComponent<Mesh3D>()!.Material, pieces[1].GetComponent<Mesh3D>()!.Material);
+        // Those that touched go two seconds later; the others once they land on the floor under the sea.
+        int frames = rig.Game.FramesUntil(() => touched.All(p => p.Object.IsDestroyed), 200);
+        Assert.InRange(frames, 105, 125);
+        rig.Game.FramesUntil(() => pieces.All(p => p.Object.IsDestroyed), 900);
+    }
+
     /// <summary>Throws the ball backward into the sea.</summary>
     static void Lose(BallBottleRig rig)
     {
