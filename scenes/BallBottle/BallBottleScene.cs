@@ -120,7 +120,8 @@ public static class BallBottleScene
         ball.Add(new SphereArea3D { Radius = BallRadius, Bounciness = 0.3f, Friction = 0.4f });
         ball.Add(new Body3D { Type = BodyType.Kinematic, Mass = 1, GravityScale = GravityScale, LinearDamping = 0.02f });
         ball.Add(new AudioSource { Volume = 0.9f });
-        ball.Add(new Trail { Lifetime = 0.35f, StartWidth = 0.9f, EndWidth = 0, StartColor = Color.White.WithAlpha(0.55f), EndColor = BallBottleLook.Ball.WithAlpha(0) });
+        var cut = ball.Add(new TrailCut());
+        cut.trail = ball.Add(new Trail { Lifetime = 0.35f, StartWidth = 0.9f, EndWidth = 0, StartColor = Color.White.WithAlpha(0.55f), EndColor = BallBottleLook.Ball.WithAlpha(0) });
 
         var starTemplate = s.Runtime.CreateTemplate("Flying star");
         starTemplate.LocalScale = new Vector3(1.3f);
