@@ -363,7 +363,7 @@ public static class BallBottleScene
         var sounds = o.Runtime.GetSystem<SoundBank>();
         return o.Add(new BallFeedback
         {
-            scoreBadge = hud.ScoreBadge, toast = toast, toastText = number, hint = hint.Object,
+            scoreBadge = hud.ScoreBadge, toast = toast, toastText = number, hint = hint.Object, starIcon = hud.StarIcon,
             lostSound = sounds.Get("wrong"), levelSound = sounds.Get("win"),
         });
     }

@@ -12,7 +12,7 @@ namespace Minigames.Scenes.BallBottle;
 public sealed class BallFeedback : Component
 {
     public ball1? ball;
-    public SceneObject? scoreBadge, toast, hint;
+    public SceneObject? scoreBadge, toast, hint, starIcon;
     public Text? toastText, chanceCaption;
     public AudioClip? lostSound, levelSound;
 
@@ -42,6 +42,10 @@ public sealed class BallFeedback : Component
         if (lost && !_lostShown && lostSound != null) _audio?.PlayOneShot(lostSound);
         _lostShown = lost;
         hint?.SetActive(ball.mousepress && !ball.camerafollow);
+        bool celebrating = ball.spawner || (ball.Companion != null && ball.Companion.ihitbottle);
+        // The success pulses the star icon; afterwards it settles back to its size.
+        if (!celebrating && starIcon != null && starIcon.LocalScale != Vector3.One)
+            starIcon.LocalScale = StarPhases.MoveTowards(starIcon.LocalScale, Vector3.One, 2 * Time.DeltaTime);
         Caption(ball.star >= ball1.ChancePrice);
         if (_toastLeft > 0)
         {
