@@ -21,6 +21,7 @@ public static class SceneList
         // Find-and-tap came after the word games' first scenes: listed here so the indexes before stay.
         Words.FindTapScene.Register(scenes);
         Ants.AntScenes.Register(scenes);
+        BallBottle.BallBottleScenes.Register(scenes);
 
         // Development scenes stay last.
         Showcase.ShowcaseScene.Register(scenes);

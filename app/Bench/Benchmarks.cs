@@ -31,5 +31,6 @@ public static class Benchmarks
         ("tricks", TricksBench.Run),
         ("tapwords", TapWordsBench.Run),
         ("ants", AntSmashBench.Run),
+        ("ballbottle", BallBottleBench.Run),
     };
 }

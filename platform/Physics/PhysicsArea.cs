@@ -49,6 +49,10 @@ public abstract class PhysicsArea<TBody> : Component where TBody : PhysicsBody
     /// <summary>Friction or bounce changed.</summary>
     private protected abstract void MaterialChanged();
 
+    /// <summary>Takes a new scale of its object without building the shape again, where the shape
+    /// allows it (a pulsing ball); false when it must be rebuilt.</summary>
+    internal virtual bool TryResize(Vector3 scale) => false;
+
     protected internal override void OnEnabled() => QueueInWorld();
     protected internal override void OnDisabled() => QueueInWorld();
 

@@ -203,6 +203,12 @@ public abstract class PhysicsWorld<TBody, TArea> : RuntimeSystem
                 if (scaled) { a.NeedsRebuild = true; Queue(a); continue; }
                 PlaceHolder(a);
             }
+            else if (scaled && o.Parent == a.WatchParent && TransformWatch.Version(o, a.Owner!.Object) == a.WatchVersion && a.TryResize(scale))
+            {
+                // Only its size changed and the shape took it in place: nothing is built again.
+                a.WatchScale = scale;
+                a.Owner.UpdateMass();
+            }
             else if (scaled || o.Parent != a.WatchParent || TransformWatch.Version(o, a.Owner!.Object) != a.WatchVersion)
             {
                 a.NeedsRebuild = true;

@@ -324,4 +324,19 @@ public class NumberTextTests
         t.SetNumber(5);
         Assert.Equal("5", t.Value);
     }
+
+    [Theory]
+    [InlineData(0, 2, "00")]
+    [InlineData(1, 2, "01")]
+    [InlineData(99, 2, "99")]
+    [InlineData(100, 2, "100")]
+    [InlineData(-3, 2, "-03")]
+    [InlineData(int.MinValue, 10, "-2147483648")]
+    [InlineData(42, 1, "42")]
+    public void A_number_can_keep_leading_zeros(int n, int digits, string shown)
+    {
+        var t = new Text();
+        t.SetNumber(n, digits);
+        Assert.Equal(shown, t.Chars.ToString());
+    }
 }
