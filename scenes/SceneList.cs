@@ -21,6 +21,8 @@ public static class SceneList
         Pipes.PipeScenes.Register(scenes);
         // Find-and-tap came after the word games' first scenes: listed here so the indexes before stay.
         Words.FindTapScene.Register(scenes);
+        Ants.AntScenes.Register(scenes);
+        BallBottle.BallBottleScenes.Register(scenes);
 
         // Erases everything; its only door is the confirmed reset of the privacy page.
         scenes.Register(ResetGate.SceneName, Tricks.ResetScene.Build);

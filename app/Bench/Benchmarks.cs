@@ -31,5 +31,7 @@ public static class Benchmarks
         ("tricks", TricksBench.Run),
         ("tricks2", TrickPickupBench.Run),
         ("tapwords", TapWordsBench.Run),
+        ("ants", AntSmashBench.Run),
+        ("ballbottle", BallBottleBench.Run),
     };
 }

@@ -22,9 +22,10 @@ public static class TrickPanels
     public static SceneObject Hud(Scene s, string heading, string title, Color accent)
     {
         var canvas = Ui.Canvas(s, "Canvas");
-        var bar = Box(canvas, "Top bar", 252, Top - 54, 236, 84, new Color(0.08f, 0.04f, 0.22f, 0.28f), radius: 42);
-        Label(bar, heading, 118, 58, 210, 28, TypeScale.Caption + 2, accent, bold: true, name: "Heading");
-        Label(bar, title, 118, 28, 210, 34, TypeScale.Label, Paper, bold: true, name: "Level title").ShadowColor = Palette.TextShadow;
+        // Between the back arrow (right edge 102) and the replay button (left edge 348), with a gap each side.
+        var bar = Box(canvas, "Top bar", 225, Top - 54, 214, 84, new Color(0.08f, 0.04f, 0.22f, 0.28f), radius: 42);
+        Label(bar, heading, 107, 58, 194, 28, TypeScale.Caption + 2, accent, bold: true, name: "Heading");
+        Label(bar, title, 107, 28, 194, 34, TypeScale.Label, Paper, bold: true, name: "Level title").ShadowColor = Palette.TextShadow;
         Ui.IconButton(canvas, Kit.Icons.Restart, Palette.Sky, At(W - 150, Top - 54, 84, 84)).Object.With(new relod()).Name = "Replay";
         Ui.IconButton(canvas, Kit.Icons.Grid, Palette.Primary, At(W - 60, Top - 54, 84, 84)).Object.With(new skipra()).Name = "Levels";
         return canvas;
