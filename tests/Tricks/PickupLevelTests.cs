@@ -68,4 +68,18 @@ public class PickupLevelTests
         h.Press();
         Assert.Contains(marker.Position, new[] { board.GetChild(2).Position, board.GetChild(3).Position });
     }
+
+    /// <summary>Only the hero takes gems: the bars that glide or turn over gems' places are static areas,
+    /// which never pair with the gems' static triggers. Left alone for 20 s, no level loses a gem.</summary>
+    [Theory]
+    [InlineData(7)]
+    [InlineData(13)]
+    public void Moving_bars_sweep_over_gems_without_taking_any(int number)
+    {
+        using var replay = new PickupReplay(TrickLevels.Name(2, number));
+        replay.Play(new[] { Run.Hold(600), Run.Wait(600) }, settle: 0);
+        Assert.True(replay.ReloadedAt < 0);
+        Assert.Equal(0, nxtLvl.bt);
+        Assert.Equal(nxtLvl.ToWin, replay.Rt.FindObjectsOfType<nxtLvl>().Count);
+    }
 }
