@@ -7,11 +7,12 @@ namespace Minigames.Games.Tricks;
 /// <summary>
 /// The hero of a pick-up level (it carries the steering): taking a pick-up chimes and shows
 /// <see cref="pulse"/> (a <see cref="disableme"/> ring, which hides itself again); touching an "enemy"
-/// reloads the level.
+/// reloads the level, with <see cref="ouch"/>.
 /// </summary>
 public class runner : Component
 {
     public SceneObject? pulse;
+    public AudioClip? ouch;
 
     AudioSource? _chime;
 
@@ -34,6 +35,7 @@ public class runner : Component
     void Reload()
     {
         if (this.Flow().IsBusy) return; // already on its way out
+        if (ouch != null) _chime?.PlayOneShot(ouch);
         Scenes.Load(Scenes.ActiveIndex);
     }
 }

@@ -259,7 +259,7 @@ public static class PickupLevelScene
         pulse.Add(new Sprite { Shape = SpriteShape.Circle, Size = new Vector2(1.7f, 1.7f), Color = theme.Goal.WithAlpha(0.28f), OutlineColor = theme.Goal.WithAlpha(0.8f), OutlineWidth = 0.06f, SortingOrder = 2 });
         pulse.Add(new disableme { ini = new Vector3(0.75f, 0.75f, 1), last = new Vector3(1.25f, 1.25f, 1) });
         pulse.SetActive(false);
-        hero.Add(new runner { pulse = pulse });
+        hero.Add(new runner { pulse = pulse, ouch = sounds.Get("wrong") });
     }
 
     static void Counter(SceneObject canvas, TrickTheme theme)
