@@ -30,7 +30,7 @@ public static class TrickPickupBench
         string scene = TrickLevels.Name(2, busiest);
         for (int warm = 0; warm < 3; warm++) { var (w, _) = Make(scene); for (int i = 0; i < 600; i++) w.Step(); w.Dispose(); } // past the JIT's tiers
         var (rt, input) = Make(scene);
-        for (int i = 0; i < 120; i++) rt.Step();
+        for (int i = 0; i < 600; i++) rt.Step();
         double settled = BenchUtil.MedianMicros(2000, rt.Step);
         double settledBytes = BenchUtil.BytesPerCall(2000, rt.Step);
 
