@@ -63,7 +63,10 @@ public static class TrickSeries2
 
     static Vector2[] Join(params Vector2[][] parts) => parts.SelectMany(p => p).ToArray();
 
-    static readonly Vector2[] Windmill = Join(C(0, 1.5f), Octagon(V(0, 11.5f), 6, -90, false), C(6.5f, 2.5f, 6.5f, 21, -6.5f, 21, -6.5f, 18));
+    static readonly Vector2[] Sails = Octagon(V(0, 11.5f), 6, -90, false);
+
+    /// <summary>Round the windmill, diving in between its sails at the top and at the bottom.</summary>
+    static readonly Vector2[] Windmill = Join(C(0, 1.5f), Sails[..5], C(0, 14.8f, 0, 17.5f), Sails[5..], C(0, 8.2f, 0, 5.5f), C(6.5f, 2.5f, 6.5f, 21, -6.5f, 21, -6.5f, 18));
 
     static readonly Vector2[] Gears = Join(C(-6.5f, 1.5f, -6.5f, 11, 0, 11), Octagon(V(0, 6), 5.2f, 90, false).Skip(1).ToArray(), Octagon(V(0, 16), 5.2f, -90, true).Skip(1).ToArray(), C(6.5f, 10.8f, 6.5f, 21.5f));
 
@@ -143,9 +146,9 @@ public static class TrickSeries2
             null, new PickupProps(Sparkles: V(-4.5f, 11.5f)),
             Follow(Sliders, 1, 1).Then(Run.Wait(57)).Then(Follow(Sliders, 2, 2)).Then(Run.Wait(3)).Then(Follow(Sliders, 3, 3)).Then(Run.Wait(24)).Then(Follow(Sliders, 4, 4)).Then(Run.Wait(105)).Then(Follow(Sliders, 5))),
 
-        new PickupLevel("Windmill", "The windmill turns only while you hold", TrickThemes.Neon, Windmill,
+        new PickupLevel("Windmill", "Dive in between the sails: they turn only while you hold", TrickThemes.Neon, Windmill,
             new[] { new Block(V(0, 11.5f), V(9, 0.6f), 90, Spin, Rate: 45) },
-            null, new PickupProps(Stages: true), Follow(Windmill)),
+            null, new PickupProps(Stages: true), Follow(Windmill, 1, 5).Then(Run.Hold(148)).Then(Follow(Windmill, 6, 11)).Then(Run.Hold(277)).Then(Follow(Windmill, 12))),
 
         new PickupLevel("Turnstile", "Hold still to turn the gate, then slip past", TrickThemes.Ice, Turnstile,
             new[] { Wall(-4.9f, 11, 5.4f, 0.6f), Wall(4.9f, 11, 5.4f, 0.6f), new Block(V(0, 11), V(3.2f, 0.6f), 0, Turn) },
