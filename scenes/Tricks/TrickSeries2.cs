@@ -106,7 +106,7 @@ public static class TrickSeries2
 
     static readonly CodeLock DoubleGate = new(V(-3.7f, 3.7f), new[] { 4, 4, 1, 0, 2 }, new[] { 0, 1, 1, 0, 1 }, new[] { Wall(-1.6f, 12, 12.2f, 0.6f), Wall(5.9f, 12, 2.8f, 0.6f) });
 
-    static readonly CodeLock FinaleGate = new(V(-3.1f, 5.2f) + V(0, 10.1f), new[] { 3, 1, 1, 4, 0 }, new[] { 1, 1, 0, 0, 1 }, new[] { Wall(0, 19.25f, 15.4f, 0.6f) });
+    static readonly CodeLock FinaleGate = new(V(-3.1f, 11.05f), new[] { 3, 1, 1, 4, 0 }, new[] { 1, 1, 0, 0, 1 }, new[] { Wall(0, 19.25f, 15.4f, 0.6f) });
 
     static readonly CodeLock CodeGate = new(V(-3.4f, 4.3f), new[] { 2, 0, 4, 1, 3 }, new[] { 1, 0, 0, 1, 0 }, new[] { Wall(0, 12, 15.4f, 0.6f) });
 
