@@ -160,8 +160,8 @@ public static class TrickSeries2
             null, new PickupProps(Zigzag: V(-5.8f, 21.3f)), Follow(Gears)),
 
         new PickupLevel("Stairs", "Up the stairs, past the fan, and down the far side", Dusk, Stairs,
-            new[] { new Block(V(-2.5f, 15), V(5, 0.6f), 0, Spin, Rate: 70), new Block(V(-0.5f, 2.5f), V(1.2f, 0.5f), 0, Spin, Rate: 120), new Block(V(2.5f, 6), V(1.2f, 0.5f), 60, Spin, Rate: 120), new Block(V(5, 9.5f), V(1.2f, 0.5f), 120, Spin, Rate: 120) },
-            null, new PickupProps(Stages: true, Zigzag: V(-4.5f, 11)), Follow(Stairs)),
+            new[] { new Block(V(-2.5f, 15), V(5, 0.6f), 0, Spin, Rate: 70), new Block(V(-1.5f, 5.5f), V(1.2f, 0.5f), 0, Spin, Rate: 120), new Block(V(1.5f, 9), V(1.2f, 0.5f), 60, Spin, Rate: 120), new Block(V(4.5f, 12.5f), V(1.2f, 0.5f), 120, Spin, Rate: 120) },
+            null, new PickupProps(Stages: true, Zigzag: V(-2.2f, 10)), Follow(Stairs)),
 
         new PickupLevel("Slalom", "Weave between the spinning posts", TrickThemes.Cosmic, Slalom,
             new[] { -1, 1, -1, 1, -1, 1, -1 }.Select((side, k) => new Block(V(side * 5.4f, 4 + 2.5f * k), V(1.6f, 0.5f), 30 * k, Spin, Rate: 90)).ToArray(),
