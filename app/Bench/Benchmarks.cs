@@ -29,5 +29,6 @@ public static class Benchmarks
         ("barrelhit", BarrelHitBench.Run),
         ("pipes", PipesBench.Run),
         ("tapwords", TapWordsBench.Run),
+        ("scenes", ScenesBench.Run),
     };
 }
