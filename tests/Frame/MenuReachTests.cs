@@ -6,7 +6,9 @@ using Minigames.Scenes.Frame;
 
 namespace Minigames.Tests.Frame;
 
-/// <summary>Walks the menus as a player does, by tapping every button on the screen.</summary>
+/// <summary>Walks the menus as a player does, by tapping every button on the screen. It enters the word
+/// games, whose content holder is a static instance, so it runs apart from the other word-game tests.</summary>
+[Collection("word games")]
 public class MenuReachTests
 {
     static readonly string[] GameScenes = { "merge", "slide15", "slide8", "wordgames", "pipemenu", "barrelmenu", "find30" };
