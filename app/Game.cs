@@ -30,7 +30,7 @@ public static class Game
                 return 2;
             }
             var (w, h) = cl.Window ?? (540, 960);
-            window = new RaylibWindow(new WindowOptions { Width = w, Height = h, IconPath = Path.Combine(AppContext.BaseDirectory, "content", "icon.png") }, log);
+            window = new RaylibWindow(new WindowOptions { Width = w, Height = h, IconPath = Path.Combine(AppContext.BaseDirectory, "content", "icon.png"), DataDir = settings.CannotSave == null ? dataDir : null }, log);
             if (!cl.Monkey) input = new RaylibInput(window);
             clock = new RealClock();
         }
