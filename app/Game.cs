@@ -61,6 +61,8 @@ public static class Game
             Console.Error.WriteLine("minigames: " + ex.Message + " (see --list-scenes)");
             return 2;
         }
+        // A windowed run warms the games' first entries while the start screen shows.
+        if (window != null) Warmup.Start(log);
         rt.Run(cl.Frames);
         if (cl.Screenshot != null)
         {

@@ -7,7 +7,8 @@ namespace Minigames.App;
 /// <summary>
 /// Every scene of the list, headless: the frame cost idle and under random input (600 warm-up frames,
 /// 1,200 measured), as median and p99, bytes allocated per frame and garbage collections; then the
-/// switch times into each scene, the first entry and a repeat. Set MINIGAMES_BENCH_SCENES to a comma
+/// switch times into each scene, the first entry and a repeat (after the start screen's warm-up, unless
+/// MINIGAMES_BENCH_NOWARMUP=1). Set MINIGAMES_BENCH_SCENES to a comma
 /// list of name parts to measure only those scenes.
 /// </summary>
 public static class ScenesBench
@@ -104,6 +105,9 @@ public static class ScenesBench
     /// process (its code's first run included), the second a repeat.</summary>
     static void Switches(string[] names)
     {
+        // As in a windowed run, where the start screen's warm-up has done this by the time a game opens.
+        if (Environment.GetEnvironmentVariable("MINIGAMES_BENCH_NOWARMUP") != "1")
+            BenchUtil.Report("warm-up (as the start screen runs it, here on the bench's thread)", Minigames.Scenes.Warmup.Run(new Log { Echo = false }), "ms");
         using var rt = Make(3, null);
         rt.Start();
         for (int i = 0; i < 5; i++) rt.Step();
