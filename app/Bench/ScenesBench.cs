@@ -78,11 +78,13 @@ public static class ScenesBench
             if (sampler != null) sampler.Sampling = measuring;
             long b0 = GC.GetAllocatedBytesForCurrentThread();
             long t0 = Stopwatch.GetTimestamp();
+            var before = rt.ActiveScene;
             rt.Step();
             double us = Stopwatch.GetElapsedTime(t0).TotalMicroseconds;
             long b = GC.GetAllocatedBytesForCurrentThread() - b0;
             sinceLoad++;
-            bool left = rt.Scenes.ActiveName != name || rt.Scenes.IsLoadPending;
+            // A load of the same scene (a level tried again) counts as leaving it too.
+            bool left = rt.Scenes.ActiveName != name || rt.Scenes.IsLoadPending || rt.ActiveScene != before;
             if (left)
             {
                 // The monkey left (a back button, a won level): bring it back and let the load pass.
