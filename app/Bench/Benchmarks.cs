@@ -28,7 +28,10 @@ public static class Benchmarks
         ("merge", MergeBench.Run),
         ("barrelhit", BarrelHitBench.Run),
         ("pipes", PipesBench.Run),
+        ("tricks", TricksBench.Run),
         ("tapwords", TapWordsBench.Run),
+        ("ants", AntSmashBench.Run),
+        ("ballbottle", BallBottleBench.Run),
         ("scenes", ScenesBench.Run),
     };
 }
