@@ -49,16 +49,23 @@ public static class ScenesBench
         Console.WriteLine($"  {names.Length} scenes; {Warmup} warm-up frames, {Measured} measured; µs per frame, bytes per frame, gen-0 collections");
         Console.WriteLine($"  {"scene",-22} {"idle med",9} {"p99",8} {"B/f",7} {"gc",3} | {"play med",9} {"p99",8} {"B/f",7} {"gc",3} {"frames",6}");
         var allocating = new List<string>();
+        var left = new List<string>();
         foreach (var name in names)
         {
             var idle = Measure(name, playing: false);
             var play = Measure(name, playing: true, sampler);
-            Console.WriteLine($"  {name,-22} {idle.Median,9:0.0} {idle.P99,8:0.0} {idle.Bytes,7:0.#} {idle.Collections,3} | {play.Median,9:0.0} {play.P99,8:0.0} {play.Bytes,7:0.#} {play.Collections,3} {play.Frames,6}");
+            Console.WriteLine($"  {name,-22} {Cells(idle)} | {Cells(play)} {play.Frames,6}");
             if (sampler != null) Console.WriteLine("    allocated while playing: " + sampler.TakeTop(8));
+            if (play.Frames == 0) left.Add(name);
             if (idle.Bytes > 0 || play.Bytes > 0) allocating.Add($"{name} ({idle.Bytes:0.#} / {play.Bytes:0.#})");
         }
         Console.WriteLine($"  scenes allocating (idle / playing, B per frame): {(allocating.Count == 0 ? "none" : string.Join(", ", allocating))}");
+        if (left.Count > 0) Console.WriteLine($"  not measured while playing (every random tap leads out of them: hubs): {string.Join(", ", left)}");
     }
+
+    static string Cells(Row r) => r.Frames == 0
+        ? $"{"—",9} {"",8} {"",7} {"",3}"
+        : $"{r.Median,9:0.0} {r.P99,8:0.0} {r.Bytes,7:0.#} {r.Collections,3}";
 
     static Row Measure(string name, bool playing, AllocationSampler? sampler = null)
     {
@@ -88,7 +95,7 @@ public static class ScenesBench
             if (left)
             {
                 // The monkey left (a back button, a won level): bring it back and let the load pass.
-                if (!rt.Scenes.IsLoadPending) rt.Scenes.Load(name);
+                if (!rt.Scenes.IsLoadPending && rt.Scenes.ActiveName != name) rt.Scenes.Load(name);
                 sinceLoad = 0;
                 continue;
             }
