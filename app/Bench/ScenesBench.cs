@@ -59,6 +59,7 @@ public static class ScenesBench
             if (play.Frames == 0) left.Add(name);
             if (idle.Bytes > 0 || play.Bytes > 0) allocating.Add($"{name} ({idle.Bytes:0.#} / {play.Bytes:0.#})");
         }
+        WindowedSwitches();
         Console.WriteLine($"  scenes allocating (idle / playing, B per frame): {(allocating.Count == 0 ? "none" : string.Join(", ", allocating))}");
         if (left.Count > 0) Console.WriteLine($"  not measured while playing (every random tap leads out of them: hubs): {string.Join(", ", left)}");
     }
@@ -136,6 +137,30 @@ public static class ScenesBench
         BenchUtil.Report($"slowest first entry ({names[worst]})", first[worst], "ms", "≤ 50 ms");
         int worstRepeat = Array.IndexOf(repeat, repeat.Max());
         BenchUtil.Report($"slowest repeat ({names[worstRepeat]})", repeat[worstRepeat], "ms", "≤ 50 ms");
+    }
+
+    /// <summary>Each game's first scene opened in a hidden window (under xvfb-run): the first entry
+    /// pays the graphics card's part too (textures, meshes, shaders), a repeat does not.</summary>
+    static void WindowedSwitches()
+    {
+        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        {
+            Console.WriteLine("  window switches: skipped, no display (run it as: xvfb-run -a dotnet run --project app -c Release -- --bench scenes)");
+            return;
+        }
+        string[] games = { "mainmenu", "merge", "slide15", "slide8", "barrelmenu", "barrel1", "barrel15", "4x4", "8x15", "find30", "words", "img3", "img4", "wordpuzzle1", "tapme" };
+        var log = new Log { Echo = false };
+        using var window = new RaylibWindow(new WindowOptions { Hidden = true, VSync = false, TargetFps = 0 }, log);
+        using var rt = new Runtime(new RuntimeOptions { Seed = 3, Log = log, Renderer = window, Headless = false });
+        rt.Device.AllowQuit = false;
+        SceneList.Register(rt.Scenes);
+        rt.Start();
+        for (int i = 0; i < 5; i++) rt.Step();
+        var present = games.Where(g => rt.Scenes.Find(g) != null).ToArray();
+        var first = present.Select(g => Switch(rt, g)).ToArray();
+        var repeat = present.Select(g => Switch(rt, g)).ToArray();
+        Console.WriteLine("  switch in the window, ms: first entry / repeat");
+        for (int i = 0; i < present.Length; i++) Console.WriteLine($"  {present[i],-22} {first[i],7:0.0} {repeat[i],7:0.0}");
     }
 
     static double Switch(Runtime rt, string name)
