@@ -32,5 +32,6 @@ public static class Benchmarks
         ("tapwords", TapWordsBench.Run),
         ("ants", AntSmashBench.Run),
         ("ballbottle", BallBottleBench.Run),
+        ("scenes", ScenesBench.Run),
     };
 }
