@@ -73,6 +73,7 @@ public static class FrameLook
     {
         var b = Ui.IconButton(parent, Kit.Icons.Back, Palette.Coral, At(60, Top - 54, 84, 84));
         b.Object.Name = name;
+        b.Object.Add(new BackStep());
         return b;
     }
 
