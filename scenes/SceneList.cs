@@ -20,6 +20,7 @@ public static class SceneList
         Pipes.PipeScenes.Register(scenes);
         // Find-and-tap came after the word games' first scenes: listed here so the indexes before stay.
         Words.FindTapScene.Register(scenes);
+        scenes.Register(SettingsScene.Name, SettingsScene.Build);
 
         // Development scenes stay last.
         Showcase.ShowcaseScene.Register(scenes);

@@ -123,7 +123,9 @@ public sealed class UIFocus : RuntimeSystem
         Showing = true;
     }
 
-    /// <summary>An arrow: the nearest target that way, favouring those straight ahead; none further stays put.</summary>
+    /// <summary>An arrow: the nearest target that way within a quarter turn of straight ahead; past the
+    /// end of a row Left and Right go on in reading order, and Up and Down take the nearest further up
+    /// or down anywhere. With nothing further it stays put.</summary>
     void Move(Vector2 dir)
     {
         int n = Collect();
@@ -131,20 +133,29 @@ public sealed class UIFocus : RuntimeSystem
         int at = IndexOf(Focused);
         if (at < 0) { Focused = _items[0].Object; Showing = true; return; }
         if (!Showing) { Showing = true; return; }
+        int best = Nearest(at, dir, cone: true);
+        if (best < 0 && dir.X != 0) best = at + (dir.X > 0 ? 1 : -1) is var next && next >= 0 && next < n ? next : -1;
+        if (best < 0) best = Nearest(at, dir, cone: false);
+        if (best >= 0) Focused = _items[best].Object;
+    }
+
+    int Nearest(int at, Vector2 dir, bool cone)
+    {
         var from = _items[at].Centre;
         int best = -1;
         float bestScore = float.MaxValue;
-        for (int i = 0; i < n; i++)
+        for (int i = 0; i < _items.Count; i++)
         {
             if (i == at) continue;
             var d = _items[i].Centre - from;
             float along = Vector2.Dot(d, dir);
             if (along < 1) continue;
             float across = MathF.Abs(d.X * dir.Y - d.Y * dir.X);
+            if (cone && across >= along) continue;
             float score = along + across * 2;
             if (score < bestScore) { bestScore = score; best = i; }
         }
-        if (best >= 0) Focused = _items[best].Object;
+        return best;
     }
 
     int IndexOf(SceneObject? o)

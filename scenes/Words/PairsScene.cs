@@ -132,8 +132,9 @@ public static class PairsScene
     static void TopBar(Scene s, SceneObject canvas, tiny1GameManager_emoji game)
     {
         float bar = -(BannerStrip + 54);
-        Ui.IconButton(canvas, Icons.Back, Palette.Coral, UIRect.At(new Vector2(0, 1), new Vector2(84, 84), new Vector2(60, bar)))
-            .OnClick.Add(() => s.Runtime.Scenes.Load("menu"));
+        var back = Ui.IconButton(canvas, Icons.Back, Palette.Coral, UIRect.At(new Vector2(0, 1), new Vector2(84, 84), new Vector2(60, bar)));
+        back.OnClick.Add(() => s.Runtime.Scenes.Load("menu"));
+        back.Object.Add(new BackStep());
         var leave = s.Create("leave", canvas).With(new loadScene_emoji());
         Ui.IconButton(canvas, Icons.Home, Palette.Sky, UIRect.At(new Vector2(1, 1), new Vector2(84, 84), new Vector2(-60, bar)))
             .OnClick.Add(() => leave.GetComponent<loadScene_emoji>()!.loadMenu());
