@@ -42,15 +42,15 @@ public static class SceneList
     ///  27–30   trick extras, so that the random skip (1 to 30) and the random next level (1 to 15)
     ///          land only on trick levels, extras or the main menu.
     ///  31–33   "pmenu", "lmenu" and "tmenu": reached by name only.
-    /// Until the trick levels are built, a marked placeholder level holds each of their places.
+    /// Until the second series is built, a marked placeholder level holds each of its places.
     /// </summary>
     public static void RegisterFrame(SceneLoader s)
     {
         s.Register(StartScene.Name, StartScene.Build);
         s.Register(MainMenuScene.Name, MainMenuScene.Build);
-        for (int k = 1; k <= TrickLevels.Series1Count; k++) s.Register(TrickLevels.Name(1, k), TrickPlaceholderScene.For(1, k));
+        for (int k = 1; k <= TrickLevels.Series1Count; k++) s.Register(TrickLevels.Name(1, k), Tricks.TrickScenes.Series1(k));
         for (int k = 1; k <= TrickLevels.Series2Count; k++) s.Register(TrickLevels.Name(2, k), TrickPlaceholderScene.For(2, k));
-        for (int k = 1; k <= TrickLevels.ExtraCount; k++) s.Register(TrickLevels.Name(0, k), TrickPlaceholderScene.For(0, k));
+        for (int k = 1; k <= TrickLevels.ExtraCount; k++) s.Register(TrickLevels.Name(0, k), Tricks.TrickScenes.Extra(k));
         s.Register("pmenu", GameMenuScene.BuildPuzzles);
         s.Register("lmenu", GameMenuScene.BuildLevels);
         s.Register(TrickMenuScene.Name, TrickMenuScene.Build);

@@ -1,4 +1,7 @@
 using System.Diagnostics;
+using Minigames.Games.Words;
+using Minigames.Platform;
+using Minigames.Scenes;
 
 namespace Minigames.App;
 
@@ -26,6 +29,20 @@ public static class BenchUtil
         long before = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < calls; i++) body();
         return (GC.GetAllocatedBytesForCurrentThread() - before) / (double)calls;
+    }
+
+    /// <summary>A runtime in a word-game scene played in <paramref name="mode"/>, its content holder made
+    /// from the built-in document as a scene opened directly makes it (no download).</summary>
+    public static Runtime WordGame(ScriptedInput input, string scene, string mode)
+    {
+        var rt = new Runtime(new RuntimeOptions { Seed = 1, Input = input, Log = new Log { Echo = false } });
+        SceneList.Register(rt.Scenes);
+        rt.Scenes.Register(scene + " bench", s => GameManager_emoji.ForScene(s, mode));
+        rt.Start(scene + " bench");
+        rt.Step();
+        rt.Scenes.Load(scene);
+        rt.Step();
+        return rt;
     }
 
     public static void Report(string what, double value, string unit, string? target = null)

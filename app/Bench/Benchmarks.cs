@@ -28,6 +28,7 @@ public static class Benchmarks
         ("merge", MergeBench.Run),
         ("barrelhit", BarrelHitBench.Run),
         ("pipes", PipesBench.Run),
+        ("tricks", TricksBench.Run),
         ("tapwords", TapWordsBench.Run),
     };
 }

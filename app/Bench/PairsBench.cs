@@ -14,17 +14,7 @@ public static class PairsBench
     public static void Run()
     {
         var input = new ScriptedInput();
-        using var rt = new Runtime(new RuntimeOptions { Seed = 1, Input = input, Log = new Log { Echo = false } });
-        SceneList.Register(rt.Scenes);
-        rt.Scenes.Register("pairs-bench", s => s.Create("GameManager_emoji").Add(new GameManager_emoji { Enabled = false }));
-        rt.Start("pairs-bench");
-        rt.Step();
-        var holder = GameManager_emoji.gm_emoji_instance!;
-        ContentDocument.TryParse(File.ReadAllText(Path.Combine(ContentAddresses.BuiltInFolder, "words.json")), out var doc, out _);
-        holder.fillLists(doc);
-        holder.myGame = "emojipzl";
-        rt.Scenes.Load("words");
-        rt.Step();
+        using var rt = BenchUtil.WordGame(input, "words", "emojipzl");
         var game = tiny1GameManager_emoji.tiny1instance!;
         var until = DateTime.UtcNow.AddSeconds(10);
         while (DateTime.UtcNow < until && !game.rightleft.All(o => PairItem.Of(o).Picture.GetComponent<Sprite>()!.Texture?.Name.EndsWith(".png") == true))

@@ -14,17 +14,7 @@ public static class PictureWordBench
     public static void Run()
     {
         var input = new ScriptedInput();
-        using var rt = new Runtime(new RuntimeOptions { Seed = 1, Input = input, Log = new Log { Echo = false } });
-        SceneList.Register(rt.Scenes);
-        rt.Scenes.Register("pictureword-bench", s => s.Create("GameManager_emoji").Add(new GameManager_emoji { Enabled = false }));
-        rt.Start("pictureword-bench");
-        rt.Step();
-        var holder = GameManager_emoji.gm_emoji_instance!;
-        ContentDocument.TryParse(File.ReadAllText(Path.Combine(ContentAddresses.BuiltInFolder, "words.json")), out var doc, out _);
-        holder.fillLists(doc);
-        holder.myGame = "img4game";
-        rt.Scenes.Load("imgword");
-        rt.Step();
+        using var rt = BenchUtil.WordGame(input, "imgword", "img4game");
         var game = imgwordmanager1_emoji.imginstance!;
         var pictures = new[] { game.img11!, game.img22!, game.img33!, game.img44! };
         var until = DateTime.UtcNow.AddSeconds(10);

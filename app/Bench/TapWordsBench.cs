@@ -8,7 +8,8 @@ namespace Minigames.App;
 
 /// <summary>Find-and-tap and the hardest word puzzle, headless: the cost of a frame while playing
 /// (find-and-tap's largest board with its timer filling; a puzzle tile dragged over the board every
-/// frame) and what such a frame allocates.</summary>
+/// frame) and what such a frame allocates; in a hidden window (under xvfb-run), each scene's frame
+/// against a bare raylib loop drawing the same primitives.</summary>
 public static class TapWordsBench
 {
     static (Runtime Rt, ScriptedInput Input) Make(string scene)
@@ -24,6 +25,17 @@ public static class TapWordsBench
     {
         FindAndTap();
         Puzzle(WordPuzzles.All.Count);
+
+        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        {
+            Console.WriteLine("  window: skipped, no display (run it as: xvfb-run -a dotnet run --project app -c Release -- --bench tapwords)");
+            return;
+        }
+        var log = new Log { Echo = false };
+        var recorder = new DrawRecorder();
+        using var window = new RaylibWindow(new WindowOptions { Hidden = true, VSync = false, TargetFps = 0, Recorder = recorder }, log);
+        WindowBench.Measure(window, recorder, log, "find-and-tap in the window", FindTapScene.Build);
+        WindowBench.Measure(window, recorder, log, $"word puzzle {WordPuzzles.All.Count} in the window", WordPuzzleScene.For(WordPuzzles.All.Count), warmup: 400);
     }
 
     static void FindAndTap()

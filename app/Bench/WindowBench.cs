@@ -57,12 +57,14 @@ public static class WindowBench
         Measure(window, recorder, log, "500 sprites + 200 texts", Crowd);
     }
 
-    internal static void Measure(RaylibWindow window, DrawRecorder recorder, Log log, string name, Action<Scene> build)
+    /// <param name="warmup">Frames run before measuring (a scene whose opening animation runs longer
+    /// asks for more, so the figures are its steady frames).</param>
+    internal static void Measure(RaylibWindow window, DrawRecorder recorder, Log log, string name, Action<Scene> build, int warmup = 90)
     {
         using var rt = new Runtime(new RuntimeOptions { Seed = 1, Log = log, Renderer = window, Headless = false });
         rt.Scenes.Register(name, build);
         rt.Start(name);
-        for (int i = 0; i < 90; i++) rt.Step();
+        for (int i = 0; i < warmup; i++) rt.Step();
 
         const int frames = 600;
         long before = GC.GetAllocatedBytesForCurrentThread();

@@ -26,6 +26,7 @@ public sealed class remoteImagef30 : Component
         var retry = holder.GetChild(2);
 
         ImageRequest? request = null;
+        bool failed = false;
         request = Runtime.GetSystem<ImageFetcher>().Load(url)
             .Into(image)
             .Placeholder(loadingSpr)
@@ -49,10 +50,12 @@ public sealed class remoteImagef30 : Component
             })
             .OnError(message =>
             {
+                failed = true;
                 statusTxt!.Value = "Got error : " + message;
                 retry.SetActive(true);
             })
-            .OnEnd(() => Log.Info("Operation has been finished."))
+            // Only a download that ended with a picture has "finished"; a failure has said its error.
+            .OnEnd(() => { if (!failed) Log.Info("Operation has been finished."); })
             .Start();
     }
 

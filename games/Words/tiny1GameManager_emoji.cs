@@ -153,6 +153,7 @@ public sealed class tiny1GameManager_emoji : Component
             right.Word.Text = rightwords[row];
             left.Word.Text = leftwords[row];
         }
+        if (pictureNotice != null) pictureNotice.Value = ""; // said again by this puzzle's pictures if it still holds
         switch (GameManager_emoji.gm_emoji_instance?.myGame)
         {
             case "emoji": StartTask(loadimages(), nameof(loadimages)); break;

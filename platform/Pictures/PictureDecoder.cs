@@ -21,7 +21,7 @@ public static class PictureDecoder
             if (i.Width <= 0 || i.Height <= 0) { error = $"the picture has no size ({i.Width} × {i.Height})"; return false; }
             if (i.Width > maxSide || i.Height > maxSide)
             {
-                error = $"the picture is {i.Width} × {i.Height}, larger than {maxSide} × {maxSide}";
+                error = $"the picture is too large: {i.Width} × {i.Height}, more than {maxSide} × {maxSide}";
                 return false;
             }
             var img = ImageResult.FromMemory(bytes, ColorComponents.RedGreenBlueAlpha);
@@ -36,8 +36,16 @@ public static class PictureDecoder
         }
         catch (Exception ex)
         {
-            error = "the picture is damaged: " + ex.Message;
+            error = "the picture is damaged: " + Printable(ex.Message);
             return false;
         }
+    }
+
+    /// <summary>The decoder's message without the control characters (bytes of the picture) it may carry.</summary>
+    static string Printable(string message)
+    {
+        var chars = message.Where(c => !char.IsControl(c)).ToArray();
+        var text = new string(chars).Trim().TrimEnd(':').Trim();
+        return text.Length > 0 ? text : "it ends too soon or its data is wrong";
     }
 }

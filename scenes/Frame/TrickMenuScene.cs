@@ -5,8 +5,9 @@ using static Minigames.Scenes.Frame.FrameLook;
 
 namespace Minigames.Scenes.Frame;
 
-/// <summary>"tmenu": the two trick-level series. Each level's button shows once its series has
-/// reached it (the level menus decide); until then a padlock stands in its place.</summary>
+/// <summary>"tmenu": the two trick-level series and the bonus levels. Each series level's button shows
+/// once its series has reached it (the level menus decide); until then a padlock stands in its place.
+/// The bonus levels are always open; the star beside them opens a random one of the trick screens.</summary>
 public static class TrickMenuScene
 {
     public const string Name = "tmenu";
@@ -26,9 +27,23 @@ public static class TrickMenuScene
             b9 = two[7], b10 = two[8], b11 = two[9], b12 = two[10], b13 = two[11], b14 = two[12], b15 = two[13],
         });
 
-        Button(canvas, "Surprise me", "Surprise me!", Kit.Icons.Star, Palette.Rose, W / 2, 96, 340, 92, TypeScale.Label + 4).Object.Add(new skip());
+        Extras(canvas, 96);
         GameMenuScene.BackTo(canvas, "lmenu");
         QuitConfirm.Add(s, backButton: false, menu: true);
+    }
+
+    /// <summary>The four bonus levels, always open, and the random pick ("Surprise me") beside them.</summary>
+    static void Extras(SceneObject canvas, float y)
+    {
+        const float cell = 84, gap = 12;
+        float left = W / 2 - (5 * cell + 4 * gap) / 2 + cell / 2;
+        var h = Label(canvas, "Bonus levels", W / 2, y + 70, 5 * cell + 4 * gap, 34, TypeScale.Label, Paper, bold: true, align: TextAlign.Left, name: "Bonus levels");
+        h.ShadowColor = Palette.TextShadow;
+        VectorDrawing[] icons = { Kit.Icons.Restart, Kit.Icons.Close, Kit.Icons.Play, Kit.Icons.Heart };
+        Color[] colors = { Palette.Mint, Palette.Coral, Palette.Primary, Palette.Rose };
+        for (int k = 1; k <= TrickLevels.ExtraCount; k++)
+            Button(canvas, $"Bonus {k}", "", icons[k - 1], colors[k - 1], left + (k - 1) * (cell + gap), y, cell, cell).Object.Add(new kontisin { scn = TrickLevels.ExtraFirst + k - 1 });
+        Button(canvas, "Surprise me", "", Kit.Icons.Star, Palette.Sun, left + 4 * (cell + gap), y, cell, cell).Object.Add(new skip());
     }
 
     /// <summary>A heading and a grid of level cells; returns the holders of levels 2 and up (hidden).</summary>

@@ -39,6 +39,7 @@ public static class OddOneOutScene
         game.textHolder = Ui.Child(canvas, "textHolder", UIRect.Stretch());
         for (int r = 0; r < 3; r++) Question(game.textHolder, ScreenY(camera, RowY[r] + QuestionAbove));
         game.checkbutton = CheckButton(canvas);
+        game.checkbutton.Interactable = false; // on 0.3 s after the first arrangement, as after every other
         game.checkbutton.OnClick.Add(game.Check);
 
         var panels = Ui.Canvas(s, "Panels", sortingOrder: 10);

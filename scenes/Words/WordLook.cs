@@ -87,12 +87,4 @@ public static class WordLook
         Ui.Child(face, "Go", At(w - 40, fh / 2, 32, 32)).Add(new VectorImage { Drawing = Chevron, Color = Paper.WithAlpha(0.9f) });
         return b;
     }
-
-    /// <summary>A pill with a short note (the placeholders' marking).</summary>
-    public static SceneObject Pill(SceneObject parent, string text, float cx, float cy, float w, Color color, Color ink)
-    {
-        var pill = Box(parent, "Pill", cx, cy, w, 40, color, radius: 20);
-        Label(pill, text, w / 2, 20, w - 24, 30, TypeScale.Caption, ink, bold: true);
-        return pill;
-    }
 }

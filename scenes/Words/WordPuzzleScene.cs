@@ -48,10 +48,10 @@ public static class WordPuzzleScene
         var canvas = Ui.Canvas(s, "Canvas");
         Header(s, canvas, level);
         var manager = s.Create("j8i1");
-        var chips = Chips(canvas, words, layout, manager);
+        var game = new j8i1 { data = layout, friend = board };
+        var chips = Chips(canvas, words, layout, game);
 
         var panels = Ui.Canvas(s, "Panels", sortingOrder: 10);
-        var game = new j8i1 { data = layout, friend = board };
         var win = WinPanel(s, panels, level, game);
         game.winPanl = win;
         Tiles(s, manager);
@@ -130,7 +130,7 @@ public static class WordPuzzleScene
     }
 
     /// <summary>The words to make, as white chips under the board, in rows that fit the screen.</summary>
-    static SceneObject Chips(SceneObject canvas, string[] words, ArrayLayouti1 layout, SceneObject tiles)
+    static SceneObject Chips(SceneObject canvas, string[] words, ArrayLayouti1 layout, j8i1 puzzle)
     {
         var runs = Runs(layout);
         const float h = 46, gap = 10, maxRow = 500;
@@ -159,7 +159,7 @@ public static class WordPuzzleScene
                 int run = runs.FindIndex(p => p.Word == word);
                 var cells = run < 0 ? Array.Empty<Vector3>() : runs[run].Cells;
                 if (run >= 0) runs.RemoveAt(run);
-                chip.Add(new WordChip { cells = cells, tiles = tiles, face = face, label = label });
+                chip.Add(new WordChip { cells = cells, puzzle = puzzle, face = face, label = label });
                 x += width + gap;
             }
         }

@@ -206,6 +206,7 @@ public class Find30Tests
         var holder = f.Download.Object.GetChild(0);
         f.G.PumpUntil(() => holder.GetChild(2).ActiveSelf);
         Assert.Equal("Got error : HTTP 404 Not Found", holder.GetChild(1).GetComponent<Text>()!.Value);
+        Assert.False(f.G.Rt.Log.Contains("Operation has been finished."));
         Assert.True(f.Download.Object.ActiveSelf);
         Assert.Null(f.Download.sp1!.Texture);
 

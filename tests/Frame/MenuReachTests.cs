@@ -6,7 +6,9 @@ using Minigames.Scenes.Frame;
 
 namespace Minigames.Tests.Frame;
 
-/// <summary>Walks the menus as a player does, by tapping every button on the screen.</summary>
+/// <summary>Walks the menus as a player does, by tapping every button on the screen. It enters the word
+/// games, whose content holder is a static instance, so it runs apart from the other word-game tests.</summary>
+[Collection("word games")]
 public class MenuReachTests
 {
     static readonly string[] GameScenes = { "merge", "slide15", "slide8", "wordgames", "pipemenu", "barrelmenu", "find30" };
@@ -132,23 +134,23 @@ public class MenuReachTests
     {
         var input = new ScriptedInput();
         using var rt = Make(false, input);
-        rt.Settings.SetInt(Keys.LevelComplete, 1);
-        rt.Start(TrickLevels.Name(1, 1));
+        rt.Settings.SetInt(Keys.LevelComplete2, 11);
+        rt.Start(TrickLevels.Name(2, 1));
         rt.Run(2);
         var win = rt.FindObjectOfType<PlaceholderLevelWin>()!;
         win.GetComponent<Button>()!.Click();
-        Assert.Equal(3, rt.Settings.GetInt(Keys.LevelComplete)); // build index 2, plus one
+        Assert.Equal(13, rt.Settings.GetInt(Keys.LevelComplete2)); // build index 12, plus one
         Assert.True(rt.Find("Win panel")!.ActiveSelf);
 
-        rt.Scenes.Load(TrickLevels.Name(1, 1)); // replaying never lowers the key
+        rt.Scenes.Load(TrickLevels.Name(2, 1)); // replaying never lowers the key
         rt.Step(); rt.Step();
         rt.FindObjectOfType<PlaceholderLevelWin>()!.GetComponent<Button>()!.Click();
-        Assert.Equal(3, rt.Settings.GetInt(Keys.LevelComplete));
+        Assert.Equal(13, rt.Settings.GetInt(Keys.LevelComplete2));
 
         rt.Scenes.Load(TrickMenuScene.Name);
         rt.Step(); rt.Step();
         var shown = rt.AllObjects().Where(o => o.Name.StartsWith("Level ") && o.GetComponentInChildren<kontisin>() != null).Select(o => o.Name).ToList();
-        Assert.Equal(new[] { "Level 1", "Level 2", "Level 3", "Level 1" }, shown); // series 1 up to 3, series 2 level 1
+        Assert.Equal(new[] { "Level 1", "Level 1", "Level 2", "Level 3" }, shown); // series 1 level 1, series 2 up to 3
     }
 
     static void Tap(Runtime rt, ScriptedInput input, SceneObject o)

@@ -66,7 +66,9 @@ public class QuitConfirmInputTests
             case "words":
             {
                 var p = PairGame.Open("emojipzl2");
-                return new Play(p.G, () => string.Join(" ", p.Rights.Select(r => r.Position.ToString())) + " | " + string.Join(",", p.Game.number), p);
+                // Each card: connected, drawing a line; and whether the puzzle was judged won.
+                return new Play(p.G, () => string.Join(",", p.Lefts.Concat(p.Rights).Select(PairGame.Item).Select(i => $"{i.myPair?.Name ?? "-"}{(i.canDrawLine ? "~" : "")}"))
+                    + $" won {p.Game.winPanl?.ActiveSelf}", p);
             }
             case "barrel1":
             {

@@ -111,7 +111,7 @@ public class ImageFetcherTests
     {
         { "missing", "HTTP 404" },
         { "corrupt", "damaged" },
-        { "huge", "10000 × 10000, larger than 2048 × 2048" },
+        { "huge", "too large: 10000 × 10000, more than 2048 × 2048" },
         { "stall", "timed out" },
         { "cut", "cut short" },
         { "text", "not a picture" },
@@ -151,12 +151,17 @@ public class ImageFetcherTests
     public void A_target_destroyed_before_its_picture_arrives_is_skipped_and_the_picture_still_cached()
     {
         using var dir = new TempDir();
-        using var server = new TestHttpServer().Ok("/p.png", Red, "image/png").Ok("/q.png", Red, "image/png");
+        // The picture is held back until the target is gone, however fast the loopback answers.
+        var gate = new TaskCompletionSource();
+        var reply = TestHttpServer.Reply(200, Red, "image/png");
+        using var server = new TestHttpServer().Map("/p.png", async (client, stop) => { await gate.Task.WaitAsync(stop); await reply(client, stop); });
         using var f = Make(dir.Path);
         var events = new List<string>();
         var r = Load(f, server.Base + "p.png", events);
         var other = f.Fetcher.Load(server.Base + "p.png").Start(); // same address, no target: one download
         f.Game.Rt.Destroy(f.Image.Object);
+        f.Game.Frames(1); // the removal point
+        gate.SetResult();
         f.Game.PumpUntil(() => other.IsDone && f.Fetcher.Pending == 0);
 
         Assert.Equal(ImageRequestState.Dropped, r.State);

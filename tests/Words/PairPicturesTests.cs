@@ -76,7 +76,9 @@ public class PairPicturesTests
         p.Game.newGame();
         p.G.Frames(2);
         Assert.All(cards, c => Assert.False(Item(c).Word.Object.ActiveSelf)); // a picture card again while it loads
+        Assert.Equal("", p.Game.pictureNotice.Value);
         p.G.PumpUntil(() => cards.All(c => Item(c).Word.Object.ActiveSelf));
+        Assert.Equal(tiny1GameManager_emoji.WordNotice, p.Game.pictureNotice.Value);
         Assert.Equal(0, p.Rt.ErrorCount);
     }
 

@@ -49,22 +49,45 @@ public class PictureGamesMonkeyTests
             rt.Start(scene);
             int judged = 0;
             bool panelWasUp = false;
-            SceneObject? win = null, lose = null;
+            img3manager_emoji? three = null;
+            img4manager_emoji? four = null;
             for (int f = 0; f < 3000; f++)
             {
                 rt.Step();
                 if (rt.Scenes.ActiveName != scene && !rt.Scenes.IsLoadPending) rt.Scenes.Load(scene);
-                if (win is null or { IsDestroyed: true })
+                if (three is null or { Object.IsDestroyed: true } && four is null or { Object.IsDestroyed: true })
                 {
-                    (win, lose) = rt.FindObjectOfType<img3manager_emoji>() is { } three ? (three.winPanl, three.losePanl)
-                        : rt.FindObjectOfType<img4manager_emoji>() is { } four ? (four.winPanl, four.losePanl) : (null, null);
+                    three = rt.FindObjectOfType<img3manager_emoji>();
+                    four = rt.FindObjectOfType<img4manager_emoji>();
                 }
+                var (win, lose) = three != null ? (three.winPanl, three.losePanl) : four != null ? (four.winPanl, four.losePanl) : (null, null);
                 bool panelUp = win is { ActiveInHierarchy: true } || lose is { ActiveInHierarchy: true };
                 if (panelUp && !panelWasUp) judged++;
                 panelWasUp = panelUp;
+                if (three != null) NothingLeftLifted(three, rt, $"{scene}, seed {seed}, frame {f}");
+                if (four != null) AtMostOneMarkPerRow(four, $"{scene}, seed {seed}, frame {f}");
             }
             Assert.True(rt.ErrorCount == 0, $"{scene}, seed {seed}: " + string.Join("\n", rt.Log.Lines.Where(l => l.Level == LogLevel.Error).Select(l => l.Text).Take(3)));
             Assert.True(judged >= 1, $"{scene}, seed {seed}: the monkey never had a round judged");
         }
+    }
+
+    /// <summary>Once the finger is up, no box is still drawn lifted and every touch area is back to its
+    /// rest size.</summary>
+    static void NothingLeftLifted(img3manager_emoji game, Runtime rt, string where)
+    {
+        if (rt.Input.RawPointerHeld || rt.Input.RawPointerUp) return;
+        foreach (var box in game.boxHolder!.Children)
+        {
+            var b = img3box_emoji.Of(box);
+            Assert.True(b.Card.SortingOrder == img3box_emoji.RestOrder, where + ": a box left lifted");
+            Assert.True(b.Area.Size == new Vector2(img3box_emoji.RestSize), where + ": a touch area left small");
+        }
+    }
+
+    static void AtMostOneMarkPerRow(img4manager_emoji game, string where)
+    {
+        foreach (var row in game.helpra)
+            Assert.True(row.Children.Count(b => img4box_emoji.Of(b).sp?.Color == img4box_emoji.Green) <= 1, where + ": two marks in a row");
     }
 }

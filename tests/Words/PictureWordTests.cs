@@ -131,6 +131,28 @@ public class PictureWordTests
         Assert.True(p.Game.isWin);
     }
 
+    /// <summary>Two taps in one frame are checked in turn at its end, the second seeing the colours the
+    /// first has set: the row turns green but the word is not yet won (the last letter placed was
+    /// green already); taking the last letter out and back wins it.</summary>
+    [Fact]
+    public void Two_taps_in_one_frame_are_checked_in_turn()
+    {
+        using var p = Open("img1game", lists: OneWord("cat"));
+        p.TapKey('C');
+        var a = p.Keys.Single(k => TextOf(k) == "A");
+        var t = p.Keys.Single(k => TextOf(k) == "T");
+        a.GetComponent<Button>()!.Click();
+        t.GetComponent<Button>()!.Click();
+        p.G.Frames(1);
+        Assert.Equal("CAT", p.RowText);
+        Assert.All(p.Row, l => Assert.Equal(Green, ColourOf(l)));
+        Assert.False(p.Game.isWin);
+
+        p.Tap(t);
+        p.TapKey('T');
+        Assert.True(p.Game.isWin);
+    }
+
     [Fact]
     public void Taps_during_the_set_up_and_after_a_win_only_play_the_sound()
     {
