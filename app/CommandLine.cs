@@ -34,7 +34,7 @@ public sealed class CommandLine
           --seed N             seed every random draw
           --monkey             random pointer and key input
           --keys K,K,...       tap these keys in turn from frame 20, one every 10 frames
-                               (Tab, Enter, Space, Left, Backspace, Shift+Tab, A..Z, F11, ...)
+                               (Tab, Enter, Space, Left, Backspace, Shift+Tab, F11, ...; Wait)
           --data-dir DIR       settings store and caches (default: the system's folder for
                                application data, e.g. ~/.local/share/minigames)
           --screenshot FILE    write a PNG of the last frame

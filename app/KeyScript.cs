@@ -3,7 +3,7 @@ using Minigames.Platform;
 namespace Minigames.App;
 
 /// <summary>The window's input with a list of keys tapped in turn on top (--keys): one every ten frames
-/// from frame 20, each held for one frame. "Shift+K" holds Shift with it.</summary>
+/// from frame 20, each held for one frame. "Shift+K" holds Shift with it; "Wait" lets ten frames pass.</summary>
 public sealed class KeyScript : IInputSource
 {
     readonly IInputSource _inner;
@@ -20,6 +20,7 @@ public sealed class KeyScript : IInputSource
         foreach (var part in text.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
         {
             var name = part;
+            if (name.Equals("Wait", StringComparison.OrdinalIgnoreCase)) { list.Add(Key.None); continue; }
             if (name.StartsWith("Shift+", StringComparison.OrdinalIgnoreCase)) { list.Add(Key.LeftShift); name = name[6..]; }
             if (!Enum.TryParse<Key>(name, ignoreCase: true, out var k) || k is Key.None or Key.Count) return false;
             list.Add(k);
@@ -38,6 +39,6 @@ public sealed class KeyScript : IInputSource
         for (; i < _keys.Count && step < at / 10; i++) if (_keys[i] != Key.LeftShift) step++;
         if (i >= _keys.Count) return;
         if (_keys[i] == Key.LeftShift && i + 1 < _keys.Count) { frame.Hold(Key.LeftShift); i++; }
-        frame.Hold(_keys[i]);
+        if (_keys[i] != Key.None) frame.Hold(_keys[i]);
     }
 }
