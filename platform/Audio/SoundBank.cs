@@ -22,18 +22,20 @@ public sealed class SoundBank : RuntimeSystem
 
     readonly Dictionary<string, AudioClip> _clips = new();
     readonly HashSet<string> _warned = new();
+    // The samples depend on the name only: made once for the whole process (each runtime has its own clips).
+    static readonly System.Collections.Concurrent.ConcurrentDictionary<string, short[]> Made = new();
 
     /// <summary>The clip of that name, or null (logged once) for a name the bank does not know.</summary>
     public AudioClip? Get(string name)
     {
         if (_clips.TryGetValue(name, out var clip)) return clip;
-        var samples = Synthesise(name);
-        if (samples == null)
+        var pcm = Made.TryGetValue(name, out var made) ? made : Synthesise(name) is { } raw ? Made.GetOrAdd(name, ToSamples(Normalise(raw))) : null;
+        if (pcm == null)
         {
             if (_warned.Add(name)) Runtime.Log.Warning($"No sound called \"{name}\" (known: {string.Join(", ", Names)}).");
             return null;
         }
-        clip = new AudioClip(name, ToSamples(Normalise(samples)), SampleRate);
+        clip = new AudioClip(name, pcm, SampleRate);
         _clips[name] = clip;
         return clip;
     }

@@ -84,6 +84,7 @@ public static class FrameLook
     {
         var layer = Ui.Child(parent, name, UIRect.Stretch());
         if (modal) layer.Add(new ModalLayer());
+        layer.Add(new SoundOnShow()); // a whoosh as it comes in
         Ui.Dim(layer);
         var content = Ui.Panel(layer, At(cx, cy, w, h), title);
         return (layer, content);
