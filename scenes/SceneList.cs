@@ -20,6 +20,8 @@ public static class SceneList
         Pipes.PipeScenes.Register(scenes);
         // Find-and-tap came after the word games' first scenes: listed here so the indexes before stay.
         Words.FindTapScene.Register(scenes);
+        Ants.AntScenes.Register(scenes);
+        BallBottle.BallBottleScenes.Register(scenes);
         scenes.Register(SettingsScene.Name, SettingsScene.Build);
 
         // Development scenes stay last.

@@ -30,5 +30,7 @@ public static class Benchmarks
         ("pipes", PipesBench.Run),
         ("tricks", TricksBench.Run),
         ("tapwords", TapWordsBench.Run),
+        ("ants", AntSmashBench.Run),
+        ("ballbottle", BallBottleBench.Run),
     };
 }

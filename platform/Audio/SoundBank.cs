@@ -2,10 +2,10 @@ namespace Minigames.Platform;
 
 /// <summary>
 /// The game's sounds, synthesised when first asked for (no sound files): "tap", "pop", "coin",
-/// "whoosh", "wrong", "win", "bounce", "splat", "click", "tick", "rise", "chord", "flourish",
-/// "slide" and "merge1" to "merge5" (a pop higher for each step). Every sound is brought to one
-/// loudness (its loudest 20 ms), so none stands out over the others; a caller's volume is then only
-/// for a sound that should sit back. It only makes samples, so it works headless too.
+/// "whoosh", "wrong", "win", "bounce", "splat", "boom", "chime", "click", "tick", "rise", "chord",
+/// "flourish", "slide" and "merge1" to "merge5" (a pop higher for each step). Every sound is brought
+/// to one loudness (its loudest 20 ms), so none stands out over the others; a caller's volume is then
+/// only for a sound that should sit back. It only makes samples, so it works headless too.
 /// <code>source.Clip = Runtime.GetSystem&lt;SoundBank&gt;().Get("coin");</code>
 /// </summary>
 public sealed class SoundBank : RuntimeSystem
@@ -13,7 +13,7 @@ public sealed class SoundBank : RuntimeSystem
     public const int SampleRate = 44100;
     public static readonly string[] Names =
     {
-        "tap", "pop", "coin", "whoosh", "wrong", "win", "bounce", "splat",
+        "tap", "pop", "coin", "whoosh", "wrong", "win", "bounce", "splat", "boom", "chime",
         "click", "tick", "rise", "chord", "flourish", "slide", "merge1", "merge2", "merge3", "merge4", "merge5",
     };
 
@@ -68,6 +68,8 @@ public sealed class SoundBank : RuntimeSystem
         "win" => Render(0.75f, (t, _) => Arpeggio(t)),
         "bounce" => Render(0.18f, (t, _) => Sine(Sweep(260, 120, t, 0.15f), t) * 0.7f * Attack(t, 0.002f) * Decay(t, 0.06f)),
         "splat" => RenderNoise(0.24f, 23, (t, n, f) => f.Low(n, 900) * 1.2f * Decay(t, 0.05f) + Sine(Sweep(120, 55, t, 0.1f), t) * 0.5f * Decay(t, 0.07f)),
+        "boom" => RenderNoise(0.6f, 31, (t, n, f) => f.Low(n, 500) * 1.4f * Attack(t, 0.004f) * Decay(t, 0.16f) + Sine(Sweep(95, 38, t, 0.4f), t) * 0.8f * Decay(t, 0.22f)),
+        "chime" => Render(0.8f, (t, _) => Soft(1760, t) * 0.35f * Decay(t, 0.25f) + (t < 0.07f ? 0 : Soft(2637, t) * 0.3f * Decay(t - 0.07f, 0.3f))),
         _ => null,
     };
 

@@ -25,6 +25,9 @@ public abstract class PhysicsArea<TBody> : Component where TBody : PhysicsBody
     [NotCopied] internal TBody? Owner;
     [NotCopied] internal int Id;
     [NotCopied] internal bool Queued, NeedsRebuild;
+    /// <summary>Something other than the object's place or scale changed (kind, size, centre, owner):
+    /// the shape must be built anew rather than fitted.</summary>
+    [NotCopied] internal bool ShapeDirty;
     [NotCopied] internal long WatchVersion;
     [NotCopied] internal SceneObject? WatchParent;
     [NotCopied] internal Vector3 WatchScale;
@@ -46,6 +49,10 @@ public abstract class PhysicsArea<TBody> : Component where TBody : PhysicsBody
     /// <summary>Friction or bounce changed.</summary>
     private protected abstract void MaterialChanged();
 
+    /// <summary>Takes a new scale of its object without building the shape again, where the shape
+    /// allows it (a pulsing ball); false when it must be rebuilt.</summary>
+    internal virtual bool TryResize(Vector3 scale) => false;
+
     protected internal override void OnEnabled() => QueueInWorld();
     protected internal override void OnDisabled() => QueueInWorld();
 
@@ -54,6 +61,7 @@ public abstract class PhysicsArea<TBody> : Component where TBody : PhysicsBody
     {
         if (Object == null || !IsLive) return;
         NeedsRebuild = true;
+        ShapeDirty = true;
         QueueInWorld();
     }
 

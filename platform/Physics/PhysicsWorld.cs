@@ -67,10 +67,23 @@ public abstract class PhysicsWorld<TBody, TArea> : RuntimeSystem
     {
         bool want = Wanted(a);
         var owner = want ? FindOwner(a) : null;
+        if (want && a.IsLive && a.NeedsRebuild && !a.ShapeDirty && a.Owner == owner && Refit(a, owner))
+        {
+            a.NeedsRebuild = false;
+            return;
+        }
         if (a.IsLive && (!want || a.NeedsRebuild || a.Owner != owner)) RemoveArea(a);
         a.NeedsRebuild = false;
-        if (want && !a.IsLive) CreateArea(a, owner);
+        if (want && !a.IsLive)
+        {
+            CreateArea(a, owner);
+            a.ShapeDirty = false;
+        }
     }
+
+    /// <summary>An area only moved on its body or scaled: fits the shape it has in place when its kind
+    /// allows (so an area that grows or shrinks allocates nothing); false to build it anew.</summary>
+    private protected virtual bool Refit(TArea a, TBody? owner) => false;
 
     /// <summary>The nearest body switched on, on the area's object or a parent.</summary>
     TBody? FindOwner(TArea a)
@@ -189,6 +202,12 @@ public abstract class PhysicsWorld<TBody, TArea> : RuntimeSystem
                 a.WatchParent = o.Parent;
                 if (scaled) { a.NeedsRebuild = true; Queue(a); continue; }
                 PlaceHolder(a);
+            }
+            else if (scaled && o.Parent == a.WatchParent && TransformWatch.Version(o, a.Owner!.Object) == a.WatchVersion && a.TryResize(scale))
+            {
+                // Only its size changed and the shape took it in place: nothing is built again.
+                a.WatchScale = scale;
+                a.Owner.UpdateMass();
             }
             else if (scaled || o.Parent != a.WatchParent || TransformWatch.Version(o, a.Owner!.Object) != a.WatchVersion)
             {

@@ -42,5 +42,13 @@ public abstract class Area2D : PhysicsArea<Body2D, Vector2, ABody>
     /// <summary>The shape in body coordinates, scaled by the object's scale (absolute values).</summary>
     internal abstract Shape BuildShape(Vector2 scale, AVec offset, float angle, out float area);
 
+    /// <summary>Fits the shape already built to a new scale and offset without building another;
+    /// false when this kind of area cannot.</summary>
+    internal virtual bool Refit(Vector2 scale, AVec offset, float angle, out float area)
+    {
+        area = 0;
+        return false;
+    }
+
     private protected override void QueueInWorld() => Runtime.GetSystem<Physics2D>().Queue(this);
 }

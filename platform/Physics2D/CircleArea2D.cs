@@ -14,8 +14,21 @@ public sealed class CircleArea2D : Area2D
 
     internal override Shape BuildShape(Vector2 scale, AVec offset, float angle, out float area)
     {
-        float r = MathF.Max(MathF.Abs(_radius) * MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Y)), 0.005f);
+        float r = Scaled(scale);
         area = MathF.PI * r * r;
         return new CircleShape(r, 1f) { Position = offset };
     }
+
+    internal override bool Refit(Vector2 scale, AVec offset, float angle, out float area)
+    {
+        area = 0;
+        if (Fixture?.Shape is not CircleShape circle) return false;
+        float r = Scaled(scale);
+        circle.Radius = r;
+        circle.Position = offset;
+        area = MathF.PI * r * r;
+        return true;
+    }
+
+    float Scaled(Vector2 scale) => MathF.Max(MathF.Abs(_radius) * MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Y)), 0.005f);
 }

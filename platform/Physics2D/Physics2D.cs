@@ -55,12 +55,41 @@ public sealed partial class Physics2D : PhysicsWorld<Body2D, Area2D>
         RememberPose(b, angle);
         _bodies.Add(b);
         // Areas below it now belong to it (they may have been static, or on a body further up).
-        foreach (var a in o.GetComponentsInChildren<Area2D>()) if (a.IsLive || Wanted(a)) { a.NeedsRebuild = true; Queue(a); }
+        foreach (var a in o.GetComponentsInChildren<Area2D>()) if (a.IsLive || Wanted(a)) { a.NeedsRebuild = true; a.ShapeDirty = true; Queue(a); }
     }
 
     private protected override List<Area2D> AttachedTo(Body2D b) => b.Attached;
 
     private protected override void DropShape(Area2D a) => a.Fixture = null;
+
+    private protected override bool Refit(Area2D a, Body2D? owner)
+    {
+        var f = a.Fixture!;
+        if (f.Body != (owner?.Engine ?? a.Holder)) return false;
+        var o = a.Object;
+        var pos = o.Position;
+        float angle = AngleOf(o.Rotation);
+        var scale3 = o.LossyScale;
+        var scale = new Vector2(scale3.X, scale3.Y);
+        Vector2 rel = Vector2.Zero;
+        float relAngle = 0;
+        if (owner != null)
+        {
+            var bp = owner.Object.Position;
+            float ba = AngleOf(owner.Object.Rotation);
+            rel = Rotate(new Vector2(pos.X - bp.X, pos.Y - bp.Y), -ba);
+            relAngle = angle - ba;
+        }
+        var offset = rel + Rotate(a.Center * scale, relAngle);
+        if (!a.Refit(scale, new AVec(offset.X, offset.Y), relAngle, out a.ShapeArea)) return false;
+        // Setting the transform again brings the body's proxies to the new size.
+        var body = f.Body;
+        if (owner == null) body.SetTransform(new AVec(pos.X, pos.Y), angle);
+        else body.SetTransform(body.Position, body.Rotation);
+        a.Watch(scale3);
+        owner?.UpdateMass();
+        return true;
+    }
 
     private protected override void CreateArea(Area2D a, Body2D? owner)
     {

@@ -23,10 +23,35 @@ public sealed class Text : Graphic
 
     /// <summary>Shows a whole number in decimal without making a string (a score that changes every
     /// move); reading <see cref="Value"/> makes the string then.</summary>
-    public void SetNumber(int n)
+    public void SetNumber(int n) => SetNumber(n, 1);
+
+    /// <summary>As <see cref="SetNumber(int)"/>, with leading zeros up to <paramref name="minDigits"/>
+    /// digits (7 as "07" for two; a minus sign goes before the zeros).</summary>
+    public void SetNumber(int n, int minDigits)
     {
+        minDigits = Math.Clamp(minDigits, 1, 10);
         _digits ??= new char[11];
-        n.TryFormat(_digits, out _digitCount, provider: System.Globalization.CultureInfo.InvariantCulture);
+        n.TryFormat(_digits, out int count, provider: System.Globalization.CultureInfo.InvariantCulture);
+        int sign = n < 0 ? 1 : 0, digits = count - sign;
+        if (digits < minDigits)
+        {
+            int pad = minDigits - digits;
+            for (int k = count - 1; k >= sign; k--) _digits[k + pad] = _digits[k];
+            for (int k = 0; k < pad; k++) _digits[sign + k] = '0';
+            count += pad;
+        }
+        _digitCount = count;
+    }
+
+    /// <summary>Shows a fixed prefix followed by a whole number ("High Score: 12"), again without making
+    /// a string once the buffer is large enough for the prefix.</summary>
+    public void SetNumber(string prefix, int n)
+    {
+        int need = prefix.Length + 11;
+        if (_digits == null || _digits.Length < need) _digits = new char[need];
+        prefix.CopyTo(_digits);
+        n.TryFormat(_digits.AsSpan(prefix.Length), out int written, provider: System.Globalization.CultureInfo.InvariantCulture);
+        _digitCount = prefix.Length + written;
     }
 
     protected internal override void OnCloned(Component original)

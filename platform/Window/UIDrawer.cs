@@ -216,7 +216,7 @@ internal sealed class UIDrawer
             Shadow = Painter.ToRaylib(t.ShadowColor.Multiply(tint)),
         };
         _text.Draw(chars, rect, style, toPx, pxScale);
-        if (_rec != null)
+        if (_rec is { Recording: true }) // reading Value makes a string of a number text
         {
             var at = Vector2.Transform(new Vector2(rect.X, rect.Y + rect.Height), toPx);
             int passes = 1 + (style.Shadow.A > 0 ? 1 : 0) + (style.Outline.A > 0 ? 8 : 0);

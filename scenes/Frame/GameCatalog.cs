@@ -15,8 +15,8 @@ public static class GameCatalog
     public static readonly GameEntry Pipes = new("Pipe Puzzle", "Turn pipes, link the flow", "pipemenu", GameIcon.Pipes, Color.FromHex("#3B7BF0"));
     public static readonly GameEntry Find30 = new("Find 30", "Spot the hidden marks", "find30", GameIcon.Find30, Color.FromHex("#0891B2"));
     public static readonly GameEntry Barrel = new("Barrel Hit", "Knock the boxes down", "barrelmenu", GameIcon.Barrel, Color.FromHex("#E2553F"));
-    public static readonly GameEntry Ants = new("Ant Smash", "Squash the marching ants", null, GameIcon.Ants, Color.FromHex("#7DB51F"));
-    public static readonly GameEntry BallBottle = new("Ball & Bottle", "Aim, throw, topple", null, GameIcon.BallBottle, Color.FromHex("#9B51E0"));
+    public static readonly GameEntry Ants = new("Ant Smash", "Squash the marching ants", "antsmash", GameIcon.Ants, Color.FromHex("#7DB51F"));
+    public static readonly GameEntry BallBottle = new("Ball & Bottle", "Aim, throw, topple", "ballbottle", GameIcon.BallBottle, Color.FromHex("#9B51E0"));
     public static readonly GameEntry Tricks = new("Trick Levels", "Two series of physics tricks", "tmenu", GameIcon.Tricks, Color.FromHex("#F2711C"));
 
     /// <summary>The puzzle and word games ("pmenu").</summary>

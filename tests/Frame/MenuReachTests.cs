@@ -11,7 +11,7 @@ namespace Minigames.Tests.Frame;
 [Collection("word games")]
 public class MenuReachTests
 {
-    static readonly string[] GameScenes = { "merge", "slide15", "slide8", "wordgames", "pipemenu", "barrelmenu", "find30" };
+    static readonly string[] GameScenes = { "merge", "slide15", "slide8", "wordgames", "pipemenu", "barrelmenu", "find30", "ballbottle" };
 
     static Runtime Make(bool withGames, ScriptedInput input)
     {

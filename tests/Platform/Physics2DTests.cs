@@ -300,6 +300,43 @@ public class Physics2DTests
         Assert.NotNull(physics.OverlapPoint(new Vector2(5.1f, 0)));
     }
 
+    [Fact]
+    public void A_round_area_that_grows_and_shrinks_meets_what_it_reaches_at_its_new_size_and_allocates_nothing()
+    {
+        SceneObject grower = null!;
+        EventRecorder seen = null!;
+        using var g = new TestGame().Scene("s", s =>
+        {
+            var parent = s.Create("parent");
+            grower = s.Create("grower", parent);
+            grower.Add(new Body2D { Type = BodyType.Kinematic });
+            grower.Add(new CircleArea2D { Radius = 0.5f, IsTrigger = true });
+            seen = grower.Add(new EventRecorder());
+            var other = s.Create("other");
+            other.Tag = "Finish";
+            other.Position = new Vector3(2, 0, 0);
+            other.Add(new CircleArea2D { Radius = 0.5f, IsTrigger = true });
+        }).Start("s");
+        g.Frames(3);
+        Assert.Equal(0, seen.Count("trigger-enter:Finish"));
+        grower.Parent!.LocalScale = new Vector3(4, 4, 1);
+        g.Frames(3);
+        Assert.Equal(1, seen.Count("trigger-enter:Finish"));
+        grower.Parent.LocalScale = Vector3.One;
+        g.Frames(3);
+        Assert.Equal(1, seen.Count("trigger-exit:Finish"));
+
+        var physics = g.Rt.GetSystem<Physics2D>();
+        Assert.Null(physics.OverlapPoint(new Vector2(0.9f, 0)));
+        for (int i = 0; i < 20; i++) { grower.Parent.LocalScale = new Vector3(1 + (i % 2) * 0.5f, 1, 1); g.Frames(2); }
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 200; i++) { grower.Parent.LocalScale = new Vector3(1 + (i % 2) * 0.5f, 1, 1); g.Frames(2); }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        grower.Parent.LocalScale = new Vector3(2, 2, 1);
+        g.Frames(2);
+        Assert.NotNull(physics.OverlapPoint(new Vector2(0.9f, 0)));
+    }
+
     [Theory]
     [InlineData(true, 1f, 4.9f)]
     [InlineData(true, 0.5f, 2.45f)]

@@ -54,6 +54,48 @@ public class Physics3DTests
     }
 
     [Fact]
+    public void A_pulsing_sphere_grows_and_shrinks_its_area_and_still_meets_triggers_without_allocating()
+    {
+        SceneObject ball = null!;
+        var hits = new List<string>();
+        using var g = new TestGame().Scene("s", s =>
+        {
+            ball = s.Create("ball");
+            ball.Add(new SphereArea3D { Radius = 0.5f });
+            ball.Add(new Body3D { Type = BodyType.Kinematic });
+            var zone = s.Create("zone");
+            zone.Position = new Vector3(0.9f, 0, 0);
+            zone.Add(new BoxArea3D { IsTrigger = true, Size = new Vector3(0.2f, 0.2f, 0.2f) });
+            zone.Add(new TriggerLog(hits));
+        }).Start("s");
+        var physics = g.Rt.GetSystem<Physics3D>();
+        bool Hit() => physics.Raycast(new Vector3(0.9f, 5, 0), -Vector3.UnitY, out var h) && h.Object == ball;
+
+        g.Frames(3);
+        Assert.False(Hit());
+        ball.LocalScale = new Vector3(2);
+        g.Frames(3);
+        Assert.True(Hit(), "the ray meets the grown sphere");
+        Assert.Equal(new[] { "enter" }, hits.Distinct());
+        ball.LocalScale = Vector3.One;
+        g.Frames(3);
+        Assert.False(Hit());
+        Assert.Contains("exit", hits);
+
+        // A steady pulse builds nothing.
+        for (int i = 0; i < 30; i++) { ball.LocalScale = new Vector3(1 + 0.01f * (i % 10)); g.Frames(1); }
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 120; i++) { ball.LocalScale = new Vector3(1 + 0.01f * (i % 10)); g.Frames(1); }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    sealed class TriggerLog(List<string> log) : Component
+    {
+        protected internal override void OnTriggerEnter(Collision c) => log.Add("enter");
+        protected internal override void OnTriggerExit(Collision c) => log.Add("exit");
+    }
+
+    [Fact]
     public void A_kinematic_body_ignores_gravity_until_it_is_switched_to_dynamic()
     {
         Body3D body = null!;

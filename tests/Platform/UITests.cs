@@ -309,4 +309,34 @@ public class NumberTextTests
         }).Start("s");
         Assert.Equal(0, g.Rt.ErrorCount);
     }
+
+    [Fact]
+    public void A_number_behind_a_prefix_shows_whole_and_costs_nothing_once_the_buffer_is_made()
+    {
+        var t = new Text();
+        t.SetNumber("High Score: ", 0);
+        Assert.Equal("High Score: 0", t.Chars.ToString());
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int n = 0; n < 1000; n++) t.SetNumber("High Score: ", n * 7919);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        t.SetNumber("High Score: ", -12);
+        Assert.Equal("High Score: -12", t.Value);
+        t.SetNumber(5);
+        Assert.Equal("5", t.Value);
+    }
+
+    [Theory]
+    [InlineData(0, 2, "00")]
+    [InlineData(1, 2, "01")]
+    [InlineData(99, 2, "99")]
+    [InlineData(100, 2, "100")]
+    [InlineData(-3, 2, "-03")]
+    [InlineData(int.MinValue, 10, "-2147483648")]
+    [InlineData(42, 1, "42")]
+    public void A_number_can_keep_leading_zeros(int n, int digits, string shown)
+    {
+        var t = new Text();
+        t.SetNumber(n, digits);
+        Assert.Equal(shown, t.Chars.ToString());
+    }
 }
