@@ -55,6 +55,7 @@ public static class SettingsScene
         Label(content, "Scores, levels and solved puzzles are forgotten. Your settings stay.", 195, 226, 380, 80, TypeScale.Caption + 2, InkSoft, name: "Question", fit: true);
         Button(content, "Confirm reset", "Reset", Kit.Icons.Restart, Palette.Coral, 195, 130, 360, 92).OnClick.Add(script.ConfirmReset);
         Button(content, "Cancel", "Keep my progress", Kit.Icons.Close, Palette.Mint, 195, 36, 360, 76, TypeScale.Label).OnClick.Add(script.CancelReset);
+        layer.Add(new EscapeCloses());
         layer.SetActive(false);
         return layer;
     }

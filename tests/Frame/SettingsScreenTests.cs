@@ -120,6 +120,12 @@ public class SettingsScreenTests
         Assert.Equal(2048, s.GetInt(Keys.HighScore));
 
         Click(g, "Reset");
+        g.Input.TapKey(Key.Escape); g.Frames(2); // Escape closes it, and asks nothing else
+        Assert.False(Confirmation(g).ActiveSelf);
+        Assert.False(g.Rt.FindObjectOfType<rusure>()!.Object.GetChild(0).ActiveSelf);
+        Assert.Equal(2048, s.GetInt(Keys.HighScore));
+
+        Click(g, "Reset");
         g.Frames(30);
         Click(g, "Confirm reset");
         Assert.False(Confirmation(g).ActiveSelf);
