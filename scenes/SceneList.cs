@@ -22,6 +22,7 @@ public static class SceneList
         Words.FindTapScene.Register(scenes);
         Ants.AntScenes.Register(scenes);
         BallBottle.BallBottleScenes.Register(scenes);
+        scenes.Register(SettingsScene.Name, SettingsScene.Build);
 
         // Development scenes stay last.
         Showcase.ShowcaseScene.Register(scenes);
