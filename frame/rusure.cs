@@ -6,7 +6,8 @@ namespace Minigames.Frame;
 /// leaving, child 2 a loading panel. Each press of Escape opens or closes the confirmation.</summary>
 public class rusure : Component
 {
-    public static rusure? rusureinstance;
+    // One per frame thread: runtimes side by side (tests) keep their own.
+    [ThreadStatic] public static rusure? rusureinstance;
 
     protected override void OnCreated() => rusureinstance = this;
 

@@ -60,15 +60,29 @@ public static class AntSmashBench
         {
             rt.Scenes.Register(AntScenes.Name, s => { Build(s); s.Create("Finger").Add(new CirclingFinger(input)); });
             rt.Start(AntScenes.Name);
-            for (int i = 0; i < 600; i++) rt.Step();
+            // Long enough for the pair and point lists to reach their largest sizes.
+            for (int i = 0; i < 3000; i++) rt.Step();
             var game = antGameManager.antinstance!;
             int kills = game.Total;
             float health = game.Health;
             double median = BenchUtil.MedianMicros(2000, rt.Step);
             double bytes = BenchUtil.BytesPerCall(2000, rt.Step);
+            // The same with the power-up releases held back, and one toss on its own: a power-up's body
+            // joins the physics world each time it is tossed.
+            game.maxb = int.MaxValue;
+            double steady = BenchUtil.BytesPerCall(2000, rt.Step);
+            var freeze = game.powerup[2];
+            freeze.SetActive(false);
+            rt.Step();
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            freeze.SetActive(true);
+            rt.Step();
+            long toss = GC.GetAllocatedBytesForCurrentThread() - before;
             Console.WriteLine($"    ({rt.FindObjectsOfType<hed>().Count} ants walking; {game.Total - kills} kills and {(health - game.Health) / 0.007f:0} ants through in the measured frames)");
             BenchUtil.Report("every ant walking, blast on, finger down: median frame", median, "µs");
-            BenchUtil.Report("… allocated per frame", bytes, "bytes", "0");
+            BenchUtil.Report("… allocated per frame, power-ups coming now and then", bytes, "bytes");
+            BenchUtil.Report("… allocated per frame, power-up releases held back", steady, "bytes", "0");
+            BenchUtil.Report("… allocated by one power-up toss (its body joins the world)", toss, "bytes");
             if (rt.ErrorCount != 0) Console.WriteLine($"    {rt.ErrorCount} script errors!");
         }
 

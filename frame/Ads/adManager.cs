@@ -65,7 +65,8 @@ public class adManager : Component
     /// like any other: refused while another load is under way).</summary>
     void OpenAdvertised(HouseAd ad)
     {
-        if (ad.Scene == null) return;
+        // The game on screen is not opened again: that would end the run the advert interrupted.
+        if (ad.Scene == null || ad.Scene == Scenes.ActiveName) return;
         Runtime.Time.TimeScale = 1;
         Scenes.Load(ad.Scene);
     }

@@ -5,7 +5,8 @@ namespace Minigames.Frame;
 /// <summary>The find-30 game's shared instance: its win panel and quit-confirmation panel.</summary>
 public sealed class find30Manager : Component
 {
-    public static find30Manager? find30instance;
+    // One per frame thread: runtimes side by side (tests) keep their own.
+    [ThreadStatic] public static find30Manager? find30instance;
 
     public SceneObject? winpanl;
     public SceneObject? rusurePanl;

@@ -19,6 +19,9 @@ public class hed : Component
     public float spd, spdPlus;
     public float f;
     public bool go;
+    /// <summary>Half the width of the field: an ant walking out past it is turned back in, its heading
+    /// mirrored (0: no sides).</summary>
+    public float side;
 
     public const string WeaponTag = "Finish";
     public const int BodyParts = 7;
@@ -54,6 +57,7 @@ public class hed : Component
         if (go) bt += 1;
         if (bt > maxBt) NewHeading();
         Object.Position += -Object.Up * spd;
+        KeepInside();
         if (end != null && Object.Position.Y < end.Position.Y) GotThrough();
     }
 
@@ -82,6 +86,23 @@ public class hed : Component
         _turning = true;
         spd = Random.Range(0.03f, spdPlus + 0.09f) * (Game?.speedcontroller ?? 1);
     }
+
+    /// <summary>At a side of the field an ant heading out turns back in: its heading, and the one it is
+    /// turning to, mirrored about the downward line.</summary>
+    void KeepInside()
+    {
+        if (side <= 0) return;
+        float x = Object.Position.X;
+        if (MathF.Abs(x) < side) return;
+        var walk = -Object.Up;
+        if (MathF.Sign(walk.X) != MathF.Sign(x)) return;
+        Object.Rotation = Mirror(Object.Rotation);
+        _turnFrom = Mirror(_turnFrom);
+        _turnTo = Mirror(_turnTo);
+    }
+
+    /// <summary>A turn about the view axis by −a for a turn by a.</summary>
+    static Quaternion Mirror(Quaternion q) => new(q.X, q.Y, -q.Z, q.W);
 
     /// <summary>Through the end line: every body part costs health on its way back to the start, and
     /// the speed range grows (up to a point).</summary>

@@ -1,27 +1,7 @@
-using Minigames.Platform;
-
 namespace Minigames.Games.BallBottle;
 
-/// <summary>A prop that jumps to the target each time the level count reaches <see cref="i"/>, then
-/// waits two levels: with <c>i</c> = 1 it takes the odd counts (1, 3, 5, …).</summary>
-public class mypos1 : Component
+/// <summary><see cref="mypos"/> starting at <c>i</c> = 1: it takes the odd level counts (1, 3, 5, …).</summary>
+public class mypos1 : mypos
 {
-    /// <summary>The target object, and the main ball.</summary>
-    public SceneObject? bottle, sp1;
-    public int i = 1;
-    /// <summary>Kept from the scene; not used.</summary>
-    public float speed, sped;
-    public bool norm;
-
-    ball1? _ball;
-
-    protected override void OnStarted() => _ball = sp1?.GetComponent<ball1>();
-
-    protected override void OnFrame()
-    {
-        if (_ball == null || bottle == null || _ball.levelCounter != i) return;
-        var p = bottle.Position;
-        Object.Position = new System.Numerics.Vector3(0, p.Y, p.Z);
-        i += 2;
-    }
+    public mypos1() => i = 1;
 }

@@ -140,6 +140,7 @@ public sealed class GameManagerMerge : Component
             b.SetEmpty();
             a.mergedThisTurn = true;
             a.PlayMergeAnimation();
+            if (a.number > _biggestMerge) _biggestMerge = a.number;
             if (ScoreTrackerMerge.Instance is { } tracker) tracker.Score += a.number;
             if (a.number == WinningNumber) YouWon();
             return true;
@@ -150,11 +151,29 @@ public sealed class GameManagerMerge : Component
     /// <summary>After a move that changed the board: a new tile, and the end when nothing can move.</summary>
     void FinishMove()
     {
+        MoveSound();
         UpdateEmptyTiles();
         Generate();
         if (!CanMove()) GameOver();
         // A win shows the panel at once, but the rest of that move can still score.
         if (State == GameState.GameOver) ShowFinalScore();
+    }
+
+    static readonly string[] MergePops = { "merge1", "merge2", "merge3", "merge4", "merge5" };
+    int _biggestMerge;
+
+    /// <summary>A soft slide for every move, and a pop for its biggest merge: higher the bigger the tile
+    /// (4–8, 16–32, 64–128, 256–512, 1024 and up).</summary>
+    void MoveSound()
+    {
+        var sounds = Runtime.GetSystem<SoundBank>();
+        if (_biggestMerge == 0) sounds.Play("slide", 0.7f);
+        else
+        {
+            int doublings = System.Numerics.BitOperations.Log2((uint)_biggestMerge); // 4 → 2
+            sounds.Play(MergePops[Math.Clamp(doublings / 2, 1, MergePops.Length) - 1]);
+        }
+        _biggestMerge = 0;
     }
 
     void UpdateEmptyTiles()
@@ -248,6 +267,7 @@ public sealed class GameManagerMerge : Component
 
     public void YouWon()
     {
+        Runtime.GetSystem<SoundBank>().Play("win");
         State = GameState.GameOver;
         GameOverText?.SetActive(false);
         YouWonText?.SetActive(true);

@@ -28,7 +28,8 @@ public class GameManager : Component
     public Puzzle puzzle = new();
 
     /// <summary>The controller created last.</summary>
-    public static GameManager? gamemanagerinstance;
+    // One per frame thread: runtimes side by side (tests) keep their own.
+    [ThreadStatic] public static GameManager? gamemanagerinstance;
 
     public const string ControllerTag = "GameController";
     public const string PieceTag = "Piece";
@@ -236,7 +237,11 @@ public class GameManager : Component
         return count;
     }
 
-    public void Win() => StartTask(winHelp(), nameof(winHelp));
+    public void Win()
+    {
+        Runtime.GetSystem<SoundBank>().Play("flourish");
+        StartTask(winHelp(), nameof(winHelp));
+    }
 
     IEnumerator<Wait> winHelp()
     {

@@ -12,7 +12,8 @@ namespace Minigames.Games.Words;
 public sealed class GameManager_emoji : Component
 {
     /// <summary>The holder that was created last.</summary>
-    public static GameManager_emoji? gm_emoji_instance;
+    // One per frame thread: runtimes side by side (tests) keep their own.
+    [ThreadStatic] public static GameManager_emoji? gm_emoji_instance;
 
     /// <summary>The built-in document; seeds the stored copy on the very first start.</summary>
     public string s = "";

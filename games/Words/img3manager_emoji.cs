@@ -27,7 +27,8 @@ public sealed class img3manager_emoji : Component
     public SceneObject? losePanl;
 
     /// <summary>The manager of the three-picture scene now open.</summary>
-    public static img3manager_emoji? img3instance;
+    // One per frame thread: runtimes side by side (tests) keep their own.
+    [ThreadStatic] public static img3manager_emoji? img3instance;
 
     /// <summary>The address of the last picture asked for.</summary>
     public string imgurl = "";

@@ -13,7 +13,8 @@ namespace Minigames.Games.Words;
 public sealed class imgwordmanager1_emoji : Component
 {
     /// <summary>The manager of the scene now open; the letter buttons reach it through this.</summary>
-    public static imgwordmanager1_emoji? imginstance;
+    // One per frame thread: runtimes side by side (tests) keep their own.
+    [ThreadStatic] public static imgwordmanager1_emoji? imginstance;
 
     public static readonly Color Green = new(0, 1, 0, 1);
 

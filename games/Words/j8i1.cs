@@ -13,7 +13,8 @@ namespace Minigames.Games.Words;
 /// </summary>
 public sealed class j8i1 : Component
 {
-    public static j8i1? j8i1instance;
+    // One per frame thread: runtimes side by side (tests) keep their own.
+    [ThreadStatic] public static j8i1? j8i1instance;
 
     public static readonly Color Black = new(0, 0, 0, 1);
     public static readonly Color Green = new(0, 1, 0, 1);

@@ -13,7 +13,8 @@ namespace Minigames.Games.Words;
 /// </summary>
 public sealed class tapMeManager_emoji : Component
 {
-    public static tapMeManager_emoji? tapmeinstance;
+    // One per frame thread: runtimes side by side (tests) keep their own.
+    [ThreadStatic] public static tapMeManager_emoji? tapmeinstance;
 
     public const string Prompt = "Find and tap : ";
     public static readonly Color Black = new(0, 0, 0, 1);

@@ -13,7 +13,8 @@ namespace Minigames.Games.Words;
 public sealed class tiny1GameManager_emoji : Component
 {
     /// <summary>The controller of the pair-matching scene now open.</summary>
-    public static tiny1GameManager_emoji? tiny1instance;
+    // One per frame thread: runtimes side by side (tests) keep their own.
+    [ThreadStatic] public static tiny1GameManager_emoji? tiny1instance;
 
     /// <summary>The instruction line.</summary>
     public Text? note;

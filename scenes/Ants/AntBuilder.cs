@@ -22,6 +22,13 @@ public static class AntBuilder
 {
     public const float LegWidth = 0.035f;
 
+    /// <summary>The sizes here are drawn for a field 12 units tall; they grow with the field so an ant
+    /// looks the same on the screen.</summary>
+    static float K => AntSmashScene.ViewSize / 6f;
+
+    /// <summary>Where an ant is turned back in: just inside the field's side edges.</summary>
+    public static float SideLimit => AntSmashScene.ViewSize * 540f / 960f - 0.5f;
+
     public static SceneObject Build(SceneObject parent, AntKind k, int n, SceneObject start, SceneObject end, AudioClip? splat)
     {
         var rt = parent.Runtime;
@@ -45,11 +52,11 @@ public static class AntBuilder
         HeadLook(head, k);
         // Moved by code: a kinematic body, so that its area meets every other area, moving or not.
         head.Add(new Body2D { Type = BodyType.Kinematic });
-        head.Add(new CircleArea2D { Radius = 0.3f, IsTrigger = true });
+        head.Add(new CircleArea2D { Radius = 0.3f * K, IsTrigger = true });
         head.Add(new AudioSource { Clip = splat, Volume = 0.8f });
         head.Add(new hed
         {
-            start = start, end = end,
+            start = start, end = end, side = SideLimit,
             redant = k == AntLook.Red, blackant = k == AntLook.Black, brownant = k == AntLook.Brown, honeyant = k == AntLook.Honey,
         });
         head.Add(new killMeant());
@@ -61,12 +68,12 @@ public static class AntBuilder
                 head.Add(new moveLegs { right_f_leg = rightFront, left_f_leg = leftFront });
                 break;
             case FrontLegs.FixedSteps:
-                a0.LocalPosition = new Vector3(0.36f, -0.2f, 0); a1.LocalPosition = new Vector3(-0.36f, -0.2f, 0);
+                a0.LocalPosition = new Vector3(0.36f, -0.2f, 0) * K; a1.LocalPosition = new Vector3(-0.36f, -0.2f, 0) * K;
                 head.Add(new antFootSteps { rf = rightFront, lf = leftFront });
                 Drawn(rightFront, head); Drawn(leftFront, head);
                 break;
             default:
-                a0.LocalPosition = new Vector3(0.34f, -0.24f, 0); a1.LocalPosition = new Vector3(-0.34f, -0.24f, 0);
+                a0.LocalPosition = new Vector3(0.34f, -0.24f, 0) * K; a1.LocalPosition = new Vector3(-0.34f, -0.24f, 0) * K;
                 head.Add(new antFootSteps1 { rf = rightFront, lf = leftFront });
                 Drawn(rightFront, head); Drawn(leftFront, head);
                 break;
@@ -85,9 +92,9 @@ public static class AntBuilder
         // Each right tip carries the opposite tip of the other tripod, placed so that it lands on the
         // mirrored stamp when its carrier jumps onto its own.
         var leftBack = Tip(rightMiddle, "Left back tip", k);
-        leftBack.LocalPosition = new Vector3(-0.88f, th * 0.6f + 0.26f, 0);
+        leftBack.LocalPosition = new Vector3(-0.88f, th * 0.6f + 0.26f, 0) * K;
         var leftMiddle = Tip(rightBack, "Left middle tip", k);
-        leftMiddle.LocalPosition = new Vector3(-0.88f, -(th * 0.6f + 0.26f), 0);
+        leftMiddle.LocalPosition = new Vector3(-0.88f, -(th * 0.6f + 0.26f), 0) * K;
         thorax.Add(new falo1
         {
             plyr = neck, rleg_f = rightMiddle, rleg_b = rightBack, rlegstamp_f = stampF, rlegstamp_b = stampB,
@@ -141,7 +148,7 @@ public static class AntBuilder
     }
 
     static Line Leg(AntKind k, int order, float width)
-        => new() { Width = width, StartColor = k.Legs, EndColor = Palette.Darker(k.Legs, 0.2f), SortingOrder = order };
+        => new() { Width = width * K, StartColor = k.Legs, EndColor = Palette.Darker(k.Legs, 0.2f), SortingOrder = order };
 
     /// <summary>A foot whose leg is drawn from the foot to the head.</summary>
     static void Drawn(SceneObject foot, SceneObject head) => foot.Add(new antLineDrawer { mycenter = head });
@@ -149,11 +156,11 @@ public static class AntBuilder
     static SceneObject Place(SceneObject parent, string name, float x, float y, float turn = 0)
     {
         var o = parent.Runtime.CreateObject(name, parent);
-        o.LocalPosition = new Vector3(x, y, 0);
+        o.LocalPosition = new Vector3(x, y, 0) * K;
         if (turn != 0) o.LocalEulerAngles = new Vector3(0, 0, turn);
         return o;
     }
 
     static void Shape(SceneObject o, SpriteShape shape, float w, float h, Color c, int order, Color? outline = null, float outlineWidth = 0)
-        => o.Add(new Sprite { Shape = shape, Size = new Vector2(w, h), Color = c, SortingOrder = order, OutlineColor = outline ?? Color.Clear, OutlineWidth = outlineWidth });
+        => o.Add(new Sprite { Shape = shape, Size = new Vector2(w, h) * K, Color = c, SortingOrder = order, OutlineColor = outline ?? Color.Clear, OutlineWidth = outlineWidth * K });
 }

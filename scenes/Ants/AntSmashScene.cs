@@ -16,8 +16,10 @@ namespace Minigames.Scenes.Ants;
 /// </summary>
 public static class AntSmashScene
 {
-    public const float ViewSize = 6;
-    public const float StartY = 6.7f, EndY = -4.75f;
+    public const float ViewSize = 10;
+    public const float StartY = 10.7f, EndY = -8f;
+    /// <summary>The pictures below are drawn for a field 12 units tall and grow with it.</summary>
+    static float K => ViewSize / 6f;
     public const int AntCount = 24, SplatCount = 14;
 
     /// <summary>Drawing orders in the world, bottom to top.</summary>
@@ -75,7 +77,7 @@ public static class AntSmashScene
         soil.Add(new Sprite { Size = new Vector2(w, h), Texture = AntLook.SoilTexture, SortingOrder = GroundOrder });
 
         var decor = s.Create("Ground");
-        decor.LocalScale = new Vector3(0.86f, 0.86f, 1);
+        decor.LocalScale = new Vector3(ViewSize / 7f, ViewSize / 7f, 1); // laid out for a field 14 units tall
         (float X, float Y, float Turn, int Kind)[] leaves =
         {
             (-3.1f, 4.2f, 35, 0), (2.9f, 3.1f, -60, 1), (-2.4f, -1.2f, 110, 2), (3.2f, -3.3f, 15, 3),
@@ -138,7 +140,8 @@ public static class AntSmashScene
     static void Cloth(Scene s)
     {
         var cloth = s.Create("Picnic cloth");
-        cloth.Position = new Vector3(0, EndY - 1.05f, 0);
+        cloth.Position = new Vector3(0, EndY - 1.05f * K, 0);
+        cloth.LocalScale = new Vector3(K, K, 1);
         cloth.Add(new Sprite { Size = new Vector2(8.6f, 2.1f), Texture = AntLook.ClothTexture, UvRect = new Vector4(0, 0, 1, 0.25f), SortingOrder = ClothOrder });
         Shape(Part(cloth, "Hem", 0, 1.02f), SpriteShape.Rectangle, 8.6f, 0.1f, Color.FromHex("#B52D28"), ClothOrder);
         Shape(Part(cloth, "Shade", 0, 1.12f), SpriteShape.Rectangle, 8.6f, 0.12f, Color.Black.WithAlpha(0.22f), ClothOrder);
@@ -176,6 +179,7 @@ public static class AntSmashScene
         fill.Object.Add(new AntHealthLook { heart = heart });
         var score = Label(hud, antGameManager.ScorePrefix + "0", 322, Top - 90, 340, 40, TypeScale.Label + 2, Paper, bold: true, name: "Kill score");
         score.ShadowColor = new Color(0, 0, 0, 0.45f);
+        score.Object.Add(new AntScoreLook());
         return (fill, score);
     }
 
@@ -210,13 +214,14 @@ public static class AntSmashScene
         {
             var splat = s.Create("Splat " + k, pool);
             var blot = Part(splat, "Blot", 0, 0);
+            blot.LocalScale = new Vector3(K, K, 1);
             blot.Add(new Sprite { Shape = SpriteShape.Polygon, Points = AntLook.Blot(7, 0.46f, 0.24f, 0.22f), Color = AntLook.Goo, SortingOrder = SplatOrder });
             Part(blot, "Core", 0.02f, 0).Add(new Sprite { Shape = SpriteShape.Polygon, Points = AntLook.Blot(5, 0.24f, 0.13f, 0.3f), Color = AntLook.GooLight, SortingOrder = SplatOrder });
             for (int i = 1; i <= pachak.Pieces; i++)
             {
                 var piece = Part(splat, "Piece " + i, 0, 0);
-                if (i % 3 == 0) Shape(piece, SpriteShape.Ellipse, 0.09f, 0.07f, AntLook.Goo, SplatOrder);
-                else Shape(piece, SpriteShape.RoundedRectangle, 0.2f, 0.03f, Color.FromHex("#2B1A10"), SplatOrder);
+                if (i % 3 == 0) Shape(piece, SpriteShape.Ellipse, 0.09f * K, 0.07f * K, AntLook.Goo, SplatOrder);
+                else Shape(piece, SpriteShape.RoundedRectangle, 0.2f * K, 0.03f * K, Color.FromHex("#2B1A10"), SplatOrder);
             }
             splat.Add(new pachak());
             splat.SetActive(false);
@@ -253,6 +258,7 @@ public static class AntSmashScene
     {
         var o = s.Create(name, parent);
         o.Position = new Vector3(0, PowerUpToss.Bottom, 0);
+        o.LocalScale = new Vector3(K, K, 1);
         o.Add(new Sprite { Drawing = picture, Size = new Vector2(size, size), SortingOrder = PowerUpOrder });
         o.Add(new Body2D { Mass = 1, AngularDamping = 0.2f });
         o.Add(new CircleArea2D { Radius = 0.5f, IsTrigger = true });
@@ -286,8 +292,8 @@ public static class AntSmashScene
         var o = s.Create("Finger killer");
         o.Tag = hed.WeaponTag;
         o.Add(new Body2D { Type = BodyType.Kinematic });
-        o.Add(new CircleArea2D { Radius = 0.32f, IsTrigger = true, Enabled = false });
-        o.Add(new Trail { Lifetime = 0.32f, StartWidth = 0.34f, EndWidth = 0.03f, MinVertexDistance = 0.04f, StartColor = Palette.Sun, EndColor = Palette.Rose, SortingOrder = TrailOrder });
+        o.Add(new CircleArea2D { Radius = 0.32f * K, IsTrigger = true, Enabled = false });
+        o.Add(new Trail { Lifetime = 0.32f, StartWidth = 0.34f * K, EndWidth = 0.03f * K, MinVertexDistance = 0.04f * K, StartColor = Palette.Sun, EndColor = Palette.Rose, SortingOrder = TrailOrder });
         o.Add(new antKillerGun());
     }
 
@@ -295,7 +301,7 @@ public static class AntSmashScene
     static void Frost(Scene s)
     {
         var o = s.Create("Frost");
-        o.Add(new Sprite { Shape = SpriteShape.Rectangle, Size = new Vector2(9, 15), Color = AntLook.Ice.WithAlpha(0), SortingOrder = FrostOrder });
+        o.Add(new Sprite { Shape = SpriteShape.Rectangle, Size = new Vector2(ViewSize * 1.3f, ViewSize * 2.2f), Color = AntLook.Ice.WithAlpha(0), SortingOrder = FrostOrder });
         o.Add(new AntFrostLook());
     }
 
@@ -307,7 +313,7 @@ public static class AntSmashScene
         for (int n = 0; n < AntCount; n++)
         {
             var kind = AntLook.Kinds[n % AntLook.Kinds.Length];
-            float x = -2.3f + 4.6f * ((n * 0.618034f + 0.3f) % 1f);
+            float x = (-2.3f + 4.6f * ((n * 0.618034f + 0.3f) % 1f)) * K;
             var start = Marker(s, "Start " + n, new Vector3(x, StartY, 0));
             start.SetParent(starts);
             ants[n] = AntBuilder.Build(parent, kind, n, start, endline, splat);

@@ -21,7 +21,7 @@ public static class BallBottleLook
     static Texture? _crate, _ball, _sky;
 
     /// <summary>A crate face: a frame of boards and a diagonal brace.</summary>
-    public static Texture Crate => _crate ??= Pattern(64, 64, "crate", (x, y) =>
+    public static Texture Crate => _crate ??= Looks3D.Pattern(64, 64, "crate", (x, y) =>
     {
         float border = MathF.Min(MathF.Min(x, 1 - x), MathF.Min(y, 1 - y));
         if (border < 0.13f) return border < 0.035f ? 0.5f : 0.8f;
@@ -31,7 +31,7 @@ public static class BallBottleLook
     });
 
     /// <summary>A beach ball's bands: a sphere wraps it once, so the ball shows it turning.</summary>
-    public static Texture BallBands => _ball ??= Pattern(64, 32, "ball", (x, y) =>
+    public static Texture BallBands => _ball ??= Looks3D.Pattern(64, 32, "ball", (x, y) =>
     {
         float band = (x * 4) % 1;
         if (y < 0.1f || y > 0.9f) return 1f;
@@ -64,40 +64,10 @@ public static class BallBottleLook
         return new Texture(2, h, px, "haze");
     }
 
-    static Texture Pattern(int w, int h, string name, Func<float, float, float> shade)
-    {
-        var px = new byte[w * h * 4];
-        for (int y = 0; y < h; y++)
-            for (int x = 0; x < w; x++)
-            {
-                byte v = (byte)Math.Clamp(shade((x + 0.5f) / w, (y + 0.5f) / h) * 255, 0, 255);
-                int i = (y * w + x) * 4;
-                px[i] = px[i + 1] = px[i + 2] = v;
-                px[i + 3] = 255;
-            }
-        return new Texture(w, h, px, name);
-    }
 
     public static Mesh3D CrateMesh(Color glow) => new() { Material = new Material { Color = Wood, Texture = Crate, EmissionColor = glow } };
 
-    /// <summary>A six-pointed sparkle: spikes along the three axes.</summary>
-    public static Mesh3D StarMesh(Color colour)
-    {
-        var v = new List<Vector3>();
-        var t = new List<int>();
-        const float core = 0.2f;
-        Vector3[] axes = { Vector3.UnitX, -Vector3.UnitX, Vector3.UnitY, -Vector3.UnitY, Vector3.UnitZ, -Vector3.UnitZ };
-        foreach (var a in axes)
-        {
-            var p = MathF.Abs(a.X) > 0.5f ? Vector3.UnitY : Vector3.UnitX;
-            var q = Vector3.Cross(a, p);
-            int tip = v.Count;
-            v.Add(a * 0.5f);
-            v.Add(p * core); v.Add(q * core); v.Add(-p * core); v.Add(-q * core);
-            for (int k = 0; k < 4; k++) t.AddRange(new[] { tip, tip + 1 + k, tip + 1 + (k + 1) % 4 });
-        }
-        return new Mesh3D { Shape = MeshShape.Custom, Vertices = v.ToArray(), Triangles = t.ToArray(), Material = new Material { Color = colour, Unlit = true } };
-    }
+    public static Mesh3D StarMesh(Color colour) => Looks3D.Sparkle(colour, 0.2f);
 
     /// <summary>A flat round glow (a thin cylinder) for rings and pads.</summary>
     public static Mesh3D Disc(Color colour, bool unlit = true) => new() { Shape = MeshShape.Cylinder, Material = new Material { Color = colour, Unlit = unlit } };

@@ -24,7 +24,7 @@ public static class BarrelLook
     static Texture? _crate, _barrel, _plank, _stone;
 
     /// <summary>A crate face: a frame of boards and a diagonal brace.</summary>
-    public static Texture Crate => _crate ??= Pattern(64, 64, "crate", (x, y) =>
+    public static Texture Crate => _crate ??= Looks3D.Pattern(64, 64, "crate", (x, y) =>
     {
         float border = MathF.Min(MathF.Min(x, 1 - x), MathF.Min(y, 1 - y));
         if (border < 0.12f) return border < 0.03f ? 0.55f : 0.78f;
@@ -34,7 +34,7 @@ public static class BarrelLook
     });
 
     /// <summary>Staves with two dark hoops (a cylinder wraps it around once).</summary>
-    public static Texture Barrel => _barrel ??= Pattern(64, 64, "barrel", (x, y) =>
+    public static Texture Barrel => _barrel ??= Looks3D.Pattern(64, 64, "barrel", (x, y) =>
     {
         float hoop = MathF.Min(MathF.Abs(y - 0.22f), MathF.Abs(y - 0.78f));
         if (hoop < 0.05f) return 0.42f;
@@ -42,32 +42,19 @@ public static class BarrelLook
         return stave < 0.08f ? 0.72f : 0.95f;
     });
 
-    public static Texture Plank => _plank ??= Pattern(64, 16, "plank", (x, y) =>
+    public static Texture Plank => _plank ??= Looks3D.Pattern(64, 16, "plank", (x, y) =>
     {
         float edge = MathF.Min(y, 1 - y);
         if (edge < 0.12f) return 0.7f;
         return 0.92f + 0.05f * MathF.Sin(x * 50 + y * 6);
     });
 
-    public static Texture Stone => _stone ??= Pattern(64, 64, "stone", (x, y) =>
+    public static Texture Stone => _stone ??= Looks3D.Pattern(64, 64, "stone", (x, y) =>
     {
         float u = (x * 4) % 1, v = (y * 4 + ((int)(x * 4) % 2) * 0.5f) % 1;
         return u < 0.05f || v < 0.05f ? 0.72f : 0.96f;
     });
 
-    static Texture Pattern(int w, int h, string name, Func<float, float, float> shade)
-    {
-        var px = new byte[w * h * 4];
-        for (int y = 0; y < h; y++)
-            for (int x = 0; x < w; x++)
-            {
-                byte v = (byte)Math.Clamp(shade((x + 0.5f) / w, (y + 0.5f) / h) * 255, 0, 255);
-                int i = (y * w + x) * 4;
-                px[i] = px[i + 1] = px[i + 2] = v;
-                px[i + 3] = 255;
-            }
-        return new Texture(w, h, px, name);
-    }
 
     public static Mesh3D PieceMesh(PieceKind kind, Color colour) => kind switch
     {
@@ -76,25 +63,7 @@ public static class BarrelLook
         _ => new Mesh3D { Material = new Material { Color = colour, Texture = Crate } },
     };
 
-    /// <summary>A little six-pointed sparkle: spikes along the three axes.</summary>
-    public static Mesh3D StarMesh(Color colour)
-    {
-        var v = new List<Vector3>();
-        var t = new List<int>();
-        const float core = 0.18f;
-        Vector3[] axes = { Vector3.UnitX, -Vector3.UnitX, Vector3.UnitY, -Vector3.UnitY, Vector3.UnitZ, -Vector3.UnitZ };
-        foreach (var a in axes)
-        {
-            // Two perpendicular directions around the spike.
-            var p = MathF.Abs(a.X) > 0.5f ? Vector3.UnitY : Vector3.UnitX;
-            var q = Vector3.Cross(a, p);
-            int tip = v.Count;
-            v.Add(a * 0.5f);
-            v.Add(p * core); v.Add(q * core); v.Add(-p * core); v.Add(-q * core);
-            for (int k = 0; k < 4; k++) t.AddRange(new[] { tip, tip + 1 + k, tip + 1 + (k + 1) % 4 });
-        }
-        return new Mesh3D { Shape = MeshShape.Custom, Vertices = v.ToArray(), Triangles = t.ToArray(), Material = new Material { Color = colour, Unlit = true } };
-    }
+    public static Mesh3D StarMesh(Color colour) => Looks3D.Sparkle(colour, 0.18f);
 
     /// <summary>A vertical gradient picture (top colour first).</summary>
     public static Texture Sky => _sky ??= Ui.Gradient(NightTop, NightBottom);

@@ -102,6 +102,28 @@ public class AntRulesTests
         Assert.Equal(1f, game.speedcontroller);
     }
 
+    [Fact]
+    public void An_ant_heading_out_past_a_side_turns_back_in()
+    {
+        using var rig = new AntRig(new[] { (new Vector3(0.5f, 3, 0), -50f) });
+        var head = rig.Heads[0];
+        head.side = 1;
+        rig.Game.Frames(1);
+        head.Object.Rotation = MathUtil.Euler(new Vector3(0, 0, 50)); // walking down and to the right
+        head.go = false; // no new heading while the test runs
+        head.bt = 0;
+        head.spd = 0.05f;
+        float widest = 0;
+        for (int f = 0; f < 30; f++)
+        {
+            rig.Game.Frames(1);
+            widest = MathF.Max(widest, head.Object.Position.X);
+        }
+        Assert.InRange(widest, 1f, 1.06f);
+        Assert.True((-head.Object.Up).X < 0, "it now heads back in");
+        Assert.True(head.Object.Position.Y < 2.5f, "and still down");
+    }
+
     [Theory]
     [InlineData(1)]
     [InlineData(2)]

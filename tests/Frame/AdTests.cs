@@ -254,6 +254,22 @@ public class AdTests
         Assert.Equal("merge", rig.Rt.Scenes.ActiveName);
         Assert.Null(rig.Ads.Showing);
         Assert.Equal(0, rig.SceneClicks);
+
+        // In the advertised game itself, PLAY only closes the advert: the run goes on.
+        var first = rig.Rt.ActiveScene;
+        var again = interstitial ? rig.Ads.InterstitialRoot! : rig.Ads.BannerRoot!;
+        if (interstitial)
+        {
+            rig.Manager.RequestInterstitial();
+            rig.Game.FramesUntil(() => rig.Manager.ii!.IsLoaded(), max: 200);
+            rig.Manager.show();
+            rig.Game.Frames(1);
+        }
+        var play2 = again.Children.Single(c => c.ActiveSelf && c.Name.Contains(':')).Find("Play")!;
+        rig.Tap(UISystem.LayoutOf(play2).Rect.Center);
+        rig.Game.Frames(1);
+        Assert.Same(first, rig.Rt.ActiveScene);
+        Assert.Null(rig.Ads.Showing);
         Assert.Equal(0, rig.Rt.ErrorCount);
     }
 

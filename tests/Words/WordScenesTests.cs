@@ -148,8 +148,13 @@ public class WordScenesTests
         g.PumpUntil(() => g.Rt.Scenes.ActiveName == "words");
         var holder = GameManager_emoji.gm_emoji_instance!;
         if (scene == "imgword") holder.myGame = "img2game";
+        // Shown again, the entry screen fetches the document again and moves on to "words" when it
+        // arrives: here it never does, so the screen stays for the keys.
+        using var stalled = new TestHttpServer().Map("/words.json", TestHttpServer.Stall());
+        if (scene == "wordgames") g.Rt.GetSystem<ContentAddresses>().DocumentUrl = stalled.Base + "words.json";
         g.Rt.Scenes.Load(scene);
         g.Frames(2);
+        if (scene == "wordgames") holder = GameManager_emoji.gm_emoji_instance!;
 
         var confirm = g.Rt.FindObjectOfType<rusure>()!.Object.GetChild(0);
         Assert.False(confirm.ActiveSelf);

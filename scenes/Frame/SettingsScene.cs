@@ -1,0 +1,62 @@
+using Minigames.Frame;
+using Minigames.Platform;
+using Minigames.Scenes.Kit;
+using static Minigames.Scenes.Frame.FrameLook;
+
+namespace Minigames.Scenes.Frame;
+
+/// <summary>"settings", from the gear of the main menu: sound and its volume, full screen, reset all
+/// progress behind a confirmation, and the privacy policy. The back arrow (or Backspace) returns to
+/// the main menu.</summary>
+public static class SettingsScene
+{
+    public const string Name = "settings";
+
+    public static void Build(Scene s)
+    {
+        var canvas = Screen(s);
+        Title(canvas, "Settings", "Sound, screen and progress");
+        Card(canvas, W / 2, 470, 480, 520);
+        var script = s.Create("Settings").Add(new SettingsScreen());
+
+        script.sound = Ui.Toggle(canvas, "Sound", At(W / 2, 660, 400, 64), on: true);
+        Volume(canvas, script);
+        script.fullscreen = Ui.Toggle(canvas, "Full screen (F11)", At(W / 2, 480, 400, 64));
+
+        Button(canvas, "Reset", "Reset all progress", Kit.Icons.Restart, Palette.Coral, W / 2, 370, 400, 88, TypeScale.Label + 2)
+            .OnClick.Add(script.AskReset);
+        Button(canvas, "Privacy", "Privacy policy", Kit.Icons.Check, Palette.Sky, W / 2, 268, 400, 88, TypeScale.Label + 2)
+            .Object.Add(new terms());
+
+        Label(canvas, "Arrows or Tab to move · Enter to choose · Backspace: back", W / 2, 150, 480, 60, TypeScale.Caption, Paper.WithAlpha(0.9f), name: "Keys")
+            .ShadowColor = Palette.TextShadow;
+
+        BackArrow(canvas).Object.Add(new clk { level = MainMenuScene.Name });
+        script.resetConfirm = ResetConfirm(canvas, script);
+        QuitConfirm.Add(s, backButton: false, menu: true);
+        PrivacyScreen.Add(s);
+        FrameLook.Notice(canvas);
+    }
+
+    /// <summary>"Volume", a minus and a plus button round a bar, and the percentage.</summary>
+    static void Volume(SceneObject canvas, SettingsScreen script)
+    {
+        const float y = 570;
+        Label(canvas, "Volume", 135, y, 130, 50, TypeScale.Label, Ink, align: TextAlign.Left, name: "Volume label");
+        Button(canvas, "Quieter", "-", null, Palette.Primary, 232, y, 64, 64, TypeScale.Heading).OnClick.Add(script.VolumeDown);
+        script.volumeFill = Ui.ProgressBar(canvas, At(330, y, 120, 28), 0.8f, Palette.Mint);
+        Button(canvas, "Louder", "+", null, Palette.Primary, 428, y, 64, 64, TypeScale.Heading).OnClick.Add(script.VolumeUp);
+        script.volumeText = Label(canvas, "80 %", 330, y + 34, 120, 30, TypeScale.Caption, InkSoft, name: "Volume value");
+    }
+
+    static SceneObject ResetConfirm(SceneObject canvas, SettingsScreen script)
+    {
+        var (layer, content) = Dialog(canvas, "Reset confirmation", W / 2, H / 2, 450, 440, "Reset all progress?");
+        Label(content, "Scores, levels and solved puzzles are forgotten. Your settings stay.", 195, 226, 380, 80, TypeScale.Caption + 2, InkSoft, name: "Question", fit: true);
+        Button(content, "Confirm reset", "Reset", Kit.Icons.Restart, Palette.Coral, 195, 130, 360, 92).OnClick.Add(script.ConfirmReset);
+        Button(content, "Cancel", "Keep my progress", Kit.Icons.Close, Palette.Mint, 195, 36, 360, 76, TypeScale.Label).OnClick.Add(script.CancelReset);
+        layer.Add(new EscapeCloses());
+        layer.SetActive(false);
+        return layer;
+    }
+}
