@@ -53,8 +53,9 @@ public static class SettingsScene
     {
         var (layer, content) = Dialog(canvas, "Reset confirmation", W / 2, H / 2, 450, 440, "Reset all progress?");
         Label(content, "Scores, levels and solved puzzles are forgotten. Your settings stay.", 195, 226, 380, 80, TypeScale.Caption + 2, InkSoft, name: "Question", fit: true);
-        Button(content, "Confirm reset", "Reset", Kit.Icons.Restart, Palette.Coral, 195, 130, 360, 92).OnClick.Add(script.ConfirmReset);
-        Button(content, "Cancel", "Keep my progress", Kit.Icons.Close, Palette.Mint, 195, 36, 360, 76, TypeScale.Label).OnClick.Add(script.CancelReset);
+        // The safe choice first: the keys reach it before "Reset".
+        Button(content, "Cancel", "Keep my progress", Kit.Icons.Close, Palette.Mint, 195, 130, 360, 92, TypeScale.Label + 2).OnClick.Add(script.CancelReset);
+        Button(content, "Confirm reset", "Reset", Kit.Icons.Restart, Palette.Coral, 195, 36, 360, 76, TypeScale.Label + 2).OnClick.Add(script.ConfirmReset);
         layer.Add(new EscapeCloses());
         layer.SetActive(false);
         return layer;
