@@ -13,16 +13,21 @@ public static class PlayerSettings
     /// <summary>The volume in percent, 0 to 100 (a stored value outside is brought inside).</summary>
     public static int Volume(SettingsStore s) => s.HasKey(Keys.SoundVolume) ? Math.Clamp(s.GetInt(Keys.SoundVolume), 0, 100) : DefaultVolume;
 
+    public static bool MusicOn(SettingsStore s) => s.GetInt(Keys.MusicOn) != 0;
+
+    public static void SetMusicOn(Runtime rt, bool on) { rt.Settings.SetInt(Keys.MusicOn, on ? 1 : 0); Apply(rt); }
+
     public static void SetSoundOn(Runtime rt, bool on) { rt.Settings.SetInt(Keys.SoundOn, on ? 1 : 0); Apply(rt); }
 
     public static void SetVolume(Runtime rt, int percent) { rt.Settings.SetInt(Keys.SoundVolume, Math.Clamp(percent, 0, 100)); Apply(rt); }
 
-    /// <summary>Makes the audio (and the window, when there is one) follow the stored choices.</summary>
+    /// <summary>Makes the audio follow the stored choices (sound, volume, music).</summary>
     public static void Apply(Runtime rt)
     {
         var audio = rt.GetSystem<AudioSystem>();
         audio.Muted = !SoundOn(rt.Settings);
         audio.Volume = Volume(rt.Settings) / 100f;
+        audio.Music = MusicOn(rt.Settings) ? rt.GetSystem<SoundBank>().Get(SoundBank.MusicName) : null;
     }
 
     public static void SetFullscreen(Runtime rt, bool on)

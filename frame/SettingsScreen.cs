@@ -2,11 +2,12 @@ using Minigames.Platform;
 
 namespace Minigames.Frame;
 
-/// <summary>The settings screen: sound on or off and its volume, full screen, reset all progress
+/// <summary>The settings screen: sound on or off and its volume, the music loop, full screen, reset all progress
 /// (only after "Reset" on the confirmation) and the privacy policy. Every change is stored at once.</summary>
 public class SettingsScreen : Component
 {
     public Toggle? sound;
+    public Toggle? music;
     public Toggle? fullscreen;
     public Image? volumeFill;
     public Text? volumeText;
@@ -18,6 +19,7 @@ public class SettingsScreen : Component
     protected override void OnStarted()
     {
         if (sound != null) { sound.IsOn = PlayerSettings.SoundOn(Runtime.Settings); sound.OnValueChanged.Add(SoundChanged); }
+        if (music != null) { music.IsOn = PlayerSettings.MusicOn(Runtime.Settings); music.OnValueChanged.Add(MusicChanged); }
         if (fullscreen != null) { fullscreen.IsOn = PlayerSettings.Fullscreen(Runtime); fullscreen.OnValueChanged.Add(FullscreenChanged); }
         ShowVolume();
     }
@@ -33,6 +35,8 @@ public class SettingsScreen : Component
         PlayerSettings.SetSoundOn(Runtime, on);
         Tap();
     }
+
+    void MusicChanged(bool on) => PlayerSettings.SetMusicOn(Runtime, on);
 
     void FullscreenChanged(bool on)
     {

@@ -19,6 +19,8 @@ public class SettingsScreenTests
     sealed class CountingBackend : IAudioBackend
     {
         public readonly List<float> Volumes = new();
+        public readonly List<string?> Loops = new();
+        public void Loop(AudioClip? clip, float volume) => Loops.Add(clip == null ? null : $"{clip.Name} {volume:0.00}");
         public void Play(AudioClip clip, float volume) => Volumes.Add(volume);
         public void Stop(AudioClip clip) { }
         public void Dispose() { }
@@ -55,9 +57,10 @@ public class SettingsScreenTests
         var window = new FakeWindow();
         using (var g = Open("settings", SettingsStore.Open(dir.Path, new Log { Echo = false }), window))
         {
-            // Back, Sound, Quieter, Louder, Full screen, Reset, Privacy: in reading order.
+            // Back, Sound, Quieter, Louder, Music, Full screen, Reset, Privacy: in reading order.
             Tap(g, Key.Tab); Tap(g, Key.Tab); Tap(g, Key.Enter);      // Sound off
             Tap(g, Key.Tab); Tap(g, Key.Enter); Tap(g, Key.Enter);    // Quieter twice: 80 → 60
+            Tap(g, Key.Down); Tap(g, Key.Enter);                       // Music on
             Tap(g, Key.Down); Tap(g, Key.Enter);                       // Full screen on
             Assert.True(window.Fullscreen);
             Assert.True(g.Rt.GetSystem<AudioSystem>().Muted);
@@ -72,7 +75,7 @@ public class SettingsScreenTests
         using (var g = Open("mainmenu", SettingsStore.Open(dir.Path, new Log { Echo = false }), second))
         {
             PlayerSettings.RestoreWindow(g.Rt);
-            Assert.Equal((false, 60), (PlayerSettings.SoundOn(g.Rt.Settings), PlayerSettings.Volume(g.Rt.Settings)));
+            Assert.Equal((false, 60, true), (PlayerSettings.SoundOn(g.Rt.Settings), PlayerSettings.Volume(g.Rt.Settings), PlayerSettings.MusicOn(g.Rt.Settings)));
             var audio = g.Rt.GetSystem<AudioSystem>();
             Assert.Equal((true, 0.6f), (audio.Muted, audio.Volume));
             Assert.Equal((true, new WindowPlace(300, 200, 600, 1000)), (second.Fullscreen, second.Place));
@@ -101,6 +104,30 @@ public class SettingsScreenTests
         PlayerSettings.SetSoundOn(g.Rt, true);
         bank.Play("tap");
         Assert.Equal(2, device.Volumes.Count);
+    }
+
+    [Fact]
+    public void The_music_is_off_at_first_and_plays_only_while_chosen_with_sound_on()
+    {
+        using var g = Open("mainmenu");
+        var audio = g.Rt.GetSystem<AudioSystem>();
+        var device = new CountingBackend();
+        audio.Backend = device;
+        g.Frames(2);
+        Assert.Null(audio.MusicPlaying);
+        Assert.Empty(device.Loops);
+
+        PlayerSettings.SetVolume(g.Rt, 100);
+        PlayerSettings.SetMusicOn(g.Rt, true);
+        g.Frames(2);
+        Assert.Equal(SoundBank.MusicName, audio.MusicPlaying?.Name);
+        PlayerSettings.SetSoundOn(g.Rt, false);   // muting silences the music too
+        PlayerSettings.SetSoundOn(g.Rt, true);
+        PlayerSettings.SetVolume(g.Rt, 0);
+        PlayerSettings.SetVolume(g.Rt, 50);
+        PlayerSettings.SetMusicOn(g.Rt, false);
+        g.Frames(2);
+        Assert.Equal(new string?[] { "music 0.35", null, "music 0.35", null, "music 0.18", null }, device.Loops);
     }
 
     [Fact]
