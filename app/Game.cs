@@ -30,7 +30,7 @@ public static class Game
                 return 2;
             }
             var (w, h) = cl.Window ?? (540, 960);
-            window = new RaylibWindow(new WindowOptions { Width = w, Height = h, IconPath = Path.Combine(AppContext.BaseDirectory, "content", "icon.png") }, log);
+            window = new RaylibWindow(new WindowOptions { Width = w, Height = h, IconPath = Path.Combine(AppContext.BaseDirectory, "content", "icon.png"), DataDir = settings.CannotSave == null ? dataDir : null }, log);
             if (!cl.Monkey) input = new RaylibInput(window);
             clock = new RealClock();
         }
@@ -68,6 +68,8 @@ public static class Game
             Console.Error.WriteLine("minigames: " + ex.Message + " (see --list-scenes)");
             return 2;
         }
+        // A windowed run warms the games' first entries while the start screen shows.
+        if (window != null) Warmup.Start(log);
         rt.Run(cl.Frames);
         if (cl.Screenshot != null)
         {

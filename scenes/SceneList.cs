@@ -1,3 +1,4 @@
+using Minigames.Frame;
 using Minigames.Platform;
 using Minigames.Scenes.Frame;
 using Minigames.Scenes.Merge;
@@ -23,6 +24,9 @@ public static class SceneList
         Ants.AntScenes.Register(scenes);
         BallBottle.BallBottleScenes.Register(scenes);
         scenes.Register(SettingsScene.Name, SettingsScene.Build);
+
+        // Erases everything; its only door is the confirmed reset of the privacy page.
+        scenes.Register(ResetGate.SceneName, Tricks.ResetScene.Build);
 
         // Development scenes stay last.
         Showcase.ShowcaseScene.Register(scenes);
@@ -51,7 +55,7 @@ public static class SceneList
         s.Register(StartScene.Name, StartScene.Build);
         s.Register(MainMenuScene.Name, MainMenuScene.Build);
         for (int k = 1; k <= TrickLevels.Series1Count; k++) s.Register(TrickLevels.Name(1, k), Tricks.TrickScenes.Series1(k));
-        for (int k = 1; k <= TrickLevels.Series2Count; k++) s.Register(TrickLevels.Name(2, k), TrickPlaceholderScene.For(2, k));
+        for (int k = 1; k <= TrickLevels.Series2Count; k++) s.Register(TrickLevels.Name(2, k), Tricks.TrickScenes.Series2(k));
         for (int k = 1; k <= TrickLevels.ExtraCount; k++) s.Register(TrickLevels.Name(0, k), Tricks.TrickScenes.Extra(k));
         s.Register("pmenu", GameMenuScene.BuildPuzzles);
         s.Register("lmenu", GameMenuScene.BuildLevels);

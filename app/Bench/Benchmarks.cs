@@ -29,8 +29,10 @@ public static class Benchmarks
         ("barrelhit", BarrelHitBench.Run),
         ("pipes", PipesBench.Run),
         ("tricks", TricksBench.Run),
+        ("tricks2", TrickPickupBench.Run),
         ("tapwords", TapWordsBench.Run),
         ("ants", AntSmashBench.Run),
         ("ballbottle", BallBottleBench.Run),
+        ("scenes", ScenesBench.Run),
     };
 }

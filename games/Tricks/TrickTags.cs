@@ -11,4 +11,6 @@ public static class TrickTags
     public const string Ground = "ground";
     /// <summary>A target that takes a projectile out of play.</summary>
     public const string Robot = "robot";
+    /// <summary>A pick-up of the second series (what the runner takes).</summary>
+    public const string Pickup = "pickup";
 }

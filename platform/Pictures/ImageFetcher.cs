@@ -45,13 +45,17 @@ public sealed class ImageFetcher : RuntimeSystem
         /// <summary>What the caches know the picture by.</summary>
         public required string Identity;
         public bool UseCache;
-        public Task<byte[]?>? DiskRead;
+        /// <summary>Reading and decoding the disk copy, off the frame thread.</summary>
+        public Task<Decoded>? DiskRead;
+        /// <summary>Decoding a downloaded body, off the frame thread.</summary>
+        public Task<Decoded>? NetDecode;
+        public HttpRequest? Downloaded;
         public HttpRequest? Download;
         public int Attempt;
         public double RetryAt = -1;
         public string LastError = "";
         public string? FallbackFile;
-        public Task<byte[]?>? FallbackRead;
+        public Task<Decoded>? FallbackRead;
         public Texture? Fallback;
         public readonly List<ImageRequest> Waiting = new();
         public bool Finished;
@@ -116,9 +120,23 @@ public sealed class ImageFetcher : RuntimeSystem
 
         var file = r.UseCache ? _cache.FileFor(identity) : null;
         if (file != null && File.Exists(file))
-            job.DiskRead = Task.Run(() => ReadOrNull(file, touch: true));
+        {
+            int maxSide = MaxSide;
+            string name = NameOf(r.Url);
+            job.DiskRead = Task.Run(() => Decode(ReadOrNull(file, touch: true), name, maxSide, "it could not be read"));
+        }
         else
             StartDownload(job);
+    }
+
+    /// <summary>A picture decoded on a worker thread (a texture is plain pixels until it is drawn), so
+    /// that a new round's pictures cost the frame thread nothing but their hand-over.</summary>
+    readonly record struct Decoded(Texture? Texture, string Error);
+
+    static Decoded Decode(byte[]? bytes, string name, int maxSide, string unreadable)
+    {
+        if (bytes == null) return new Decoded(null, unreadable);
+        return PictureDecoder.TryDecode(bytes, name, maxSide, out var tex, out var error) ? new Decoded(tex, "") : new Decoded(null, error);
     }
 
     static byte[]? ReadOrNull(string file, bool touch = false)
@@ -147,6 +165,7 @@ public sealed class ImageFetcher : RuntimeSystem
             var job = _jobs[i];
             DropGone(job);
             if (job.DiskRead is { IsCompleted: true } read) FromDisk(job, read.Result);
+            else if (job.NetDecode is { IsCompleted: true } decoded) FromNetwork(job, decoded.Result);
             else if (job.FallbackRead is { IsCompleted: true } local) FromFallback(job, local.Result);
             else if (job.RetryAt >= 0 && Runtime.Time.RealtimePrecise >= job.RetryAt) Retry(job);
             else if (job.Download is { IsDone: false } d && d.ContentLength > 0) Progress(job, (int)(d.BytesReceived * 100 / d.ContentLength));
@@ -156,7 +175,7 @@ public sealed class ImageFetcher : RuntimeSystem
             var job = _jobs[i];
             if (!job.Finished && job.Waiting.Count > 0) continue;
             // A job whose every request was dropped still finishes, so that its picture gets cached.
-            if (!job.Finished && (job.DiskRead != null || job.FallbackRead != null || job.Download is { IsDone: false })) continue;
+            if (!job.Finished && (job.DiskRead != null || job.NetDecode != null || job.FallbackRead != null || job.Download is { IsDone: false })) continue;
             _jobs.RemoveAt(i);
             _jobByKey.Remove(job.Key);
         }
@@ -173,17 +192,16 @@ public sealed class ImageFetcher : RuntimeSystem
         }
     }
 
-    void FromDisk(Job job, byte[]? bytes)
+    void FromDisk(Job job, Decoded d)
     {
         job.DiskRead = null;
-        string error = "it could not be read";
-        if (bytes != null && PictureDecoder.TryDecode(bytes, NameOf(job.Url), MaxSide, out var tex, out error))
+        if (d.Texture is { } tex)
         {
-            _cache.Put(job.Identity, tex!);
-            Finish(job, tex!, "disk");
+            _cache.Put(job.Identity, tex);
+            Finish(job, tex, "disk");
             return;
         }
-        Runtime.Log.Warning($"The cached copy of {job.Url} could not be read ({error}); downloading it again.");
+        Runtime.Log.Warning($"The cached copy of {job.Url} could not be read ({d.Error}); downloading it again.");
         _cache.Delete(job.Identity);
         StartDownload(job);
     }
@@ -214,20 +232,32 @@ public sealed class ImageFetcher : RuntimeSystem
         }
         Progress(job, 100, everyone: true);
         foreach (var r in job.Waiting.ToArray()) if (r.State == ImageRequestState.Loading) Call(r, r.DownloadedAction);
-        if (!PictureDecoder.TryDecode(http.Body, NameOf(job.Url), MaxSide, out var tex, out var error))
+        job.Downloaded = http;
+        var body = http.Body;
+        int maxSide = MaxSide;
+        string name = NameOf(job.Url);
+        job.NetDecode = Task.Run(() => Decode(body, name, maxSide, "it could not be read"));
+    }
+
+    void FromNetwork(Job job, Decoded d)
+    {
+        job.NetDecode = null;
+        var http = job.Downloaded!;
+        job.Downloaded = null;
+        if (d.Texture is not { } tex)
         {
-            Failed(job, error, passing: false);
+            Failed(job, d.Error, passing: false);
             return;
         }
         if (job.UseCache)
         {
-            _cache.Put(job.Identity, tex!);
+            _cache.Put(job.Identity, tex);
             var body = http.Body;
             var log = Runtime.Log;
             var identity = job.Identity;
             _ = Task.Run(() => _cache.Write(identity, body, log));
         }
-        Finish(job, tex!, "network");
+        Finish(job, tex, "network");
     }
 
     void Finish(Job job, Texture tex, string source)
@@ -261,7 +291,8 @@ public sealed class ImageFetcher : RuntimeSystem
         if (job.Fallback == null && job.FallbackFile.Length > 0 && job.FallbackRead == null)
         {
             var file = job.FallbackFile;
-            job.FallbackRead = Task.Run(() => ReadOrNull(file));
+            int maxSide = MaxSide;
+            job.FallbackRead = Task.Run(() => Decode(ReadOrNull(file), Path.GetFileName(file), maxSide, "missing"));
         }
         if (retry)
         {
@@ -291,18 +322,17 @@ public sealed class ImageFetcher : RuntimeSystem
         return null;
     }
 
-    void FromFallback(Job job, byte[]? bytes)
+    void FromFallback(Job job, Decoded d)
     {
         job.FallbackRead = null;
-        string error = "missing";
-        if (bytes != null && PictureDecoder.TryDecode(bytes, Path.GetFileName(job.FallbackFile!), MaxSide, out var tex, out error))
+        if (d.Texture is { } tex)
         {
             job.Fallback = tex;
-            foreach (var r in job.Waiting.ToArray()) ShowFallback(r, tex!, job.LastError);
+            foreach (var r in job.Waiting.ToArray()) ShowFallback(r, tex, job.LastError);
         }
         else
         {
-            Runtime.Log.Warning($"The fallback picture {job.FallbackFile} could not be read ({error}).");
+            Runtime.Log.Warning($"The fallback picture {job.FallbackFile} could not be read ({d.Error}).");
             job.FallbackFile = "";
         }
         if (job.RetryAt < 0 && job.Download == null) GiveUp(job);

@@ -19,6 +19,8 @@ public sealed class WindowOptions
     public DrawRecorder? Recorder { get; init; }
     /// <summary>A PNG for the window's icon; none when null or missing.</summary>
     public string? IconPath { get; init; }
+    /// <summary>A folder to remember the font files found in (<see cref="FontMemory"/>); none when null.</summary>
+    public string? DataDir { get; init; }
 }
 
 /// <summary>
@@ -66,7 +68,7 @@ public sealed class RaylibWindow : IRenderer, IWindowControl, IDisposable
         SetWindowMinSize(135, 240);
         SetIcon(options.IconPath);
         SetTargetFPS(options.TargetFps);
-        _fonts = new FontSet(log);
+        _fonts = new FontSet(log, options.DataDir == null ? null : Path.Combine(options.DataDir, FontMemory.FileName));
         _text = new TextDrawer(_fonts, _painter);
         _textures = new TextureCache(log);
         _meshes = new MeshDrawer(_textures, log);

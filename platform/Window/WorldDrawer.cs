@@ -162,8 +162,15 @@ internal sealed class WorldDrawer
 
     void DrawLine(Line l, in CameraView cam)
     {
-        var a = l.WorldSpace ? l.Start : l.Object.TransformPoint(l.Start);
-        var b = l.WorldSpace ? l.End : l.Object.TransformPoint(l.End);
+        int n = l.PositionCount;
+        if (n == 2) { DrawSegment(l, l.Start, l.End, cam); return; }
+        for (int i = 0; i + 1 < n; i++) DrawSegment(l, l.GetPosition(i), l.GetPosition(i + 1), cam);
+    }
+
+    void DrawSegment(Line l, Vector3 start, Vector3 end, in CameraView cam)
+    {
+        var a = l.WorldSpace ? start : l.Object.TransformPoint(start);
+        var b = l.WorldSpace ? end : l.Object.TransformPoint(end);
         if (!cam.Project(a, out var pa) || !cam.Project(b, out var pb)) return;
         float wa = l.Width * cam.PixelsPerUnit(cam.Depth(a)), wb = l.Width * cam.PixelsPerUnit(cam.Depth(b));
         var tint = l.DrawnTint;

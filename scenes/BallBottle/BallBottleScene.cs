@@ -99,6 +99,8 @@ public static class BallBottleScene
         intro.LocalPosition = LensPoint(cam, new Vector2(120, 640), 6);
         intro.LocalScale = new Vector3(0.1f);
         intro.Add(new Sprite { Drawing = Kit.Icons.Star, Color = Palette.Sun.WithAlpha(0.9f), Size = new Vector2(0.26f, 0.26f) });
+
+        BallWatcher.Add(s, o, LensPoint(cam, new Vector2(470, 200), 9), ball);
         return (rig, cam);
     }
 

@@ -48,6 +48,8 @@ public static class PrivacyScreen
         string folder = s.Runtime.Options.DataDir ?? "the game's data folder";
         Block(body, "Your data folder", HeadSize, Palette.Ink, bold: true, ref y);
         Block(body, folder, TextSize - 2, Palette.Primary, bold: false, ref y);
+        y += 16;
+        ResetButton(s, body, ref y);
         y += 30;
         var rect = body.GetComponent<UIRect>()!;
         rect.SizeDelta = rect.SizeDelta with { Y = y };
@@ -74,6 +76,27 @@ public static class PrivacyScreen
         close.OnClick.Add(script.Close);
         done.OnClick.Add(script.Close);
         page.SetActive(false);
+        return script;
+    }
+
+    /// <summary>"Reset all progress" at the end of the body, and the question it asks first (a modal
+    /// panel over the page, hidden): only its "Erase" opens the reset scene.</summary>
+    static resetProgress ResetButton(Scene s, SceneObject body, ref float y)
+    {
+        const float h = 84;
+        var row = Ui.Child(body, "Reset row", UIRect.At(new System.Numerics.Vector2(0.5f, 1), new System.Numerics.Vector2(BodyWidth, h), new System.Numerics.Vector2(0, -y - h / 2)));
+        y += h;
+        var button = Button(row, "Reset all progress", "Reset all progress", Kit.Icons.Restart, Palette.Coral, BodyWidth / 2, h / 2, 360, 76, TypeScale.Label);
+        var script = button.Object.Add(new resetProgress());
+        button.OnClick.Add(script.Ask);
+
+        var canvas = Ui.Canvas(s, "Reset question", CanvasOrder + 1);
+        var (layer, content) = Dialog(canvas, "Erase confirmation", W / 2, H / 2, 460, 380, "Reset all progress");
+        Label(content, ResetGate.Question, 200, 200, 380, 120, TypeScale.Label, InkSoft, name: "Question").Wrap = true;
+        Button(content, "Erase", "Erase", Kit.Icons.Check, Palette.Coral, 108, 70, 180, 84, TypeScale.Label + 2).OnClick.Add(script.Erase);
+        Button(content, "Cancel", "Cancel", Kit.Icons.Close, Palette.Mint, 292, 70, 180, 84, TypeScale.Label + 2).OnClick.Add(script.Cancel);
+        layer.SetActive(false);
+        script.confirm = layer;
         return script;
     }
 

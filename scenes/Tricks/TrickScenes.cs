@@ -15,6 +15,10 @@ public static class TrickScenes
         HoldLevelScene.Build(s, level, $"Level {number}", WinNext.NextLevel, last ? "Series complete!" : "Level complete!", recordsProgress: true, decorSeed: number);
     });
 
+    /// <summary>Level <paramref name="number"/> of the second series (paced like the first).</summary>
+    public static Action<Scene> Series2(int number) => AdPacing.Paced(s =>
+        PickupLevelScene.Build(s, TrickSeries2.All[number - 1], number, last: number == Frame.TrickLevels.Series2Count));
+
     /// <summary>Extra <paramref name="number"/> (1 to 4).</summary>
     public static Action<Scene> Extra(int number) => AdPacing.Paced(Unpaced(number));
 

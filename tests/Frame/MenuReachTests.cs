@@ -130,22 +130,14 @@ public class MenuReachTests
     }
 
     [Fact]
-    public void A_placeholder_win_records_progress_as_a_trick_level_and_the_menu_then_shows_the_next_two()
+    public void A_second_series_win_records_progress_as_a_trick_level_and_the_menu_then_shows_the_next_two()
     {
-        var input = new ScriptedInput();
-        using var rt = Make(false, input);
+        using var replay = new Minigames.Tests.Tricks.PickupReplay(TrickLevels.Name(2, 1));
+        var rt = replay.Rt;
         rt.Settings.SetInt(Keys.LevelComplete2, 11);
-        rt.Start(TrickLevels.Name(2, 1));
-        rt.Run(2);
-        var win = rt.FindObjectOfType<PlaceholderLevelWin>()!;
-        win.GetComponent<Button>()!.Click();
+        replay.Play(Minigames.Scenes.Tricks.TrickSeries2.All[0].Solution);
+        Assert.True(replay.Won);
         Assert.Equal(13, rt.Settings.GetInt(Keys.LevelComplete2)); // build index 12, plus one
-        Assert.True(rt.Find("Win panel")!.ActiveSelf);
-
-        rt.Scenes.Load(TrickLevels.Name(2, 1)); // replaying never lowers the key
-        rt.Step(); rt.Step();
-        rt.FindObjectOfType<PlaceholderLevelWin>()!.GetComponent<Button>()!.Click();
-        Assert.Equal(13, rt.Settings.GetInt(Keys.LevelComplete2));
 
         rt.Scenes.Load(TrickMenuScene.Name);
         rt.Step(); rt.Step();

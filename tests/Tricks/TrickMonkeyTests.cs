@@ -8,6 +8,7 @@ public class TrickMonkeyTests
 {
     public static TheoryData<string> Scenes()
         => new(Enumerable.Range(1, TrickLevels.Series1Count).Select(k => TrickLevels.Name(1, k))
+            .Concat(Enumerable.Range(1, TrickLevels.Series2Count).Select(k => TrickLevels.Name(2, k)))
             .Concat(Enumerable.Range(1, TrickLevels.ExtraCount).Select(k => TrickLevels.Name(0, k))));
 
     /// <summary>Random taps, holds, drags and keys on each trick level: no script may throw. The monkey
