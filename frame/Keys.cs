@@ -60,9 +60,6 @@ public static class Keys
     /// <summary>Where the window was left and how large (pixels; missing until the window first closes).</summary>
     public const string WindowX = "windowx", WindowY = "windowy", WindowWidth = "windowwidth", WindowHeight = "windowheight";
 
-    /// <summary>The player's choices of the settings screen and the window's place: kept when progress is reset.</summary>
-    public static readonly IReadOnlyList<string> PlayerSettings = new[] { SoundOn, SoundVolume, MusicOn, Fullscreen, WindowX, WindowY, WindowWidth, WindowHeight };
-
     public static readonly IReadOnlyList<string> IntegerKeys = new[]
     {
         HighScore, HighestScore, LevelComplete, LevelComplete2, BarrelBest, PipeUnlock, PipeUnlock2, PipeUnlock3,

@@ -3,7 +3,7 @@ using Minigames.Platform;
 namespace Minigames.Frame;
 
 /// <summary>The player's choices from the settings screen, read from and written to the store, and
-/// applied to the audio and the window. Progress reset lives here too: it keeps these choices.</summary>
+/// applied to the audio and the window.</summary>
 public static class PlayerSettings
 {
     public const int DefaultVolume = 80;
@@ -58,21 +58,5 @@ public static class PlayerSettings
         if (p.Width <= 0 || p.Height <= 0) return;
         s.SetInt(Keys.WindowX, p.X); s.SetInt(Keys.WindowY, p.Y);
         s.SetInt(Keys.WindowWidth, p.Width); s.SetInt(Keys.WindowHeight, p.Height);
-    }
-
-    /// <summary>Forgets all progress (scores, unlocked levels, solved puzzles, hint counters) and keeps
-    /// the player's settings, the accepted privacy terms and the downloaded word content.</summary>
-    public static void ResetProgress(Runtime rt)
-    {
-        var s = rt.Settings;
-        var keptInts = new List<(string, int)>();
-        var keptTexts = new List<(string, string)>();
-        foreach (var k in Keys.PlayerSettings) if (s.HasKey(k)) keptInts.Add((k, s.GetInt(k)));
-        if (s.HasKey(Keys.Terms)) keptInts.Add((Keys.Terms, s.GetInt(Keys.Terms)));
-        foreach (var k in new[] { Keys.MainJson, Keys.JsonDownloaded }) if (s.HasKey(k)) keptTexts.Add((k, s.GetString(k)));
-        s.DeleteAll();
-        foreach (var (k, v) in keptInts) s.SetInt(k, v);
-        foreach (var (k, v) in keptTexts) s.SetString(k, v);
-        rt.Log.Info("All progress was reset.");
     }
 }

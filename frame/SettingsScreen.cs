@@ -2,8 +2,8 @@ using Minigames.Platform;
 
 namespace Minigames.Frame;
 
-/// <summary>The settings screen: sound on or off and its volume, the music loop, full screen, reset all progress
-/// (only after "Reset" on the confirmation) and the privacy policy. Every change is stored at once.</summary>
+/// <summary>The settings screen: sound on or off and its volume, the music loop and full screen. Every
+/// change is stored at once. (Its reset is the privacy page's <see cref="resetProgress"/>.)</summary>
 public class SettingsScreen : Component
 {
     public Toggle? sound;
@@ -11,8 +11,6 @@ public class SettingsScreen : Component
     public Toggle? fullscreen;
     public Image? volumeFill;
     public Text? volumeText;
-    /// <summary>The "Reset all progress?" confirmation, hidden until asked.</summary>
-    public SceneObject? resetConfirm;
 
     public const int VolumeStep = 10;
 
@@ -64,15 +62,4 @@ public class SettingsScreen : Component
     }
 
     void Tap() => Runtime.GetSystem<SoundBank>().Play("tap", 0.6f);
-
-    public void AskReset() => resetConfirm?.SetActive(true);
-
-    public void CancelReset() => resetConfirm?.SetActive(false);
-
-    public void ConfirmReset()
-    {
-        PlayerSettings.ResetProgress(Runtime);
-        resetConfirm?.SetActive(false);
-        Notice.Show(Runtime, "All progress was reset");
-    }
 }

@@ -6,7 +6,8 @@ using static Minigames.Scenes.Frame.FrameLook;
 namespace Minigames.Scenes.Frame;
 
 /// <summary>"settings", from the gear of the main menu: sound and its volume, music, full screen, reset all
-/// progress behind a confirmation, and the privacy policy. The back arrow (or Backspace) returns to
+/// progress behind a confirmation (the privacy page's reset: the same question and the same reset
+/// scene), and the privacy policy. The back arrow (or Backspace) returns to
 /// the main menu.</summary>
 public static class SettingsScene
 {
@@ -24,8 +25,9 @@ public static class SettingsScene
         script.music = Ui.Toggle(canvas, "Music", At(W / 2, 540, 400, 60));
         script.fullscreen = Ui.Toggle(canvas, "Full screen (F11)", At(W / 2, 470, 400, 60));
 
-        Button(canvas, "Reset", "Reset all progress", Kit.Icons.Restart, Palette.Coral, W / 2, 372, 400, 84, TypeScale.Label + 2)
-            .OnClick.Add(script.AskReset);
+        var reset = Button(canvas, "Reset", "Reset all progress", Kit.Icons.Restart, Palette.Coral, W / 2, 372, 400, 84, TypeScale.Label + 2);
+        var resetScript = reset.Object.Add(new resetProgress());
+        reset.OnClick.Add(resetScript.Ask);
         Button(canvas, "Privacy", "Privacy policy", Kit.Icons.Check, Palette.Sky, W / 2, 272, 400, 84, TypeScale.Label + 2)
             .Object.Add(new terms());
 
@@ -33,7 +35,7 @@ public static class SettingsScene
             .ShadowColor = Palette.TextShadow;
 
         BackArrow(canvas).Object.Add(new clk { level = MainMenuScene.Name });
-        script.resetConfirm = ResetConfirm(canvas, script);
+        resetScript.confirm = ResetConfirm(canvas, resetScript);
         QuitConfirm.Add(s, backButton: false, menu: true);
         PrivacyScreen.Add(s);
         FrameLook.Notice(canvas);
@@ -50,13 +52,14 @@ public static class SettingsScene
         script.volumeText = Label(canvas, "80 %", 330, y + 34, 120, 30, TypeScale.Caption, InkSoft, name: "Volume value");
     }
 
-    static SceneObject ResetConfirm(SceneObject canvas, SettingsScreen script)
+    /// <summary>The question the privacy page's reset asks too: the same action, through the reset scene.</summary>
+    static SceneObject ResetConfirm(SceneObject canvas, resetProgress script)
     {
-        var (layer, content) = Dialog(canvas, "Reset confirmation", W / 2, H / 2, 450, 440, "Reset all progress?");
-        Label(content, "Scores, levels and solved puzzles are forgotten. Your settings stay.", 195, 226, 380, 80, TypeScale.Caption + 2, InkSoft, name: "Question", fit: true);
-        // The safe choice first: the keys reach it before "Reset".
-        Button(content, "Cancel", "Keep my progress", Kit.Icons.Close, Palette.Mint, 195, 130, 360, 92, TypeScale.Label + 2).OnClick.Add(script.CancelReset);
-        Button(content, "Confirm reset", "Reset", Kit.Icons.Restart, Palette.Coral, 195, 36, 360, 76, TypeScale.Label + 2).OnClick.Add(script.ConfirmReset);
+        var (layer, content) = Dialog(canvas, "Reset confirmation", W / 2, H / 2, 450, 460, "Reset all progress?");
+        Label(content, ResetGate.Question, 195, 236, 380, 100, TypeScale.Caption + 2, InkSoft, name: "Question").Wrap = true;
+        // The safe choice first: the keys reach it before "Erase".
+        Button(content, "Cancel", "Keep my progress", Kit.Icons.Close, Palette.Mint, 195, 130, 360, 92, TypeScale.Label + 2).OnClick.Add(script.Cancel);
+        Button(content, "Erase", "Erase", Kit.Icons.Restart, Palette.Coral, 195, 36, 360, 76, TypeScale.Label + 2).OnClick.Add(script.Erase);
         layer.Add(new EscapeCloses());
         layer.SetActive(false);
         return layer;

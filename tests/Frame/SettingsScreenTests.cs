@@ -131,12 +131,12 @@ public class SettingsScreenTests
     }
 
     [Fact]
-    public void Reset_all_progress_asks_first_and_keeps_the_settings_the_terms_and_the_word_content()
+    public void Reset_all_progress_asks_first_and_is_the_privacy_pages_reset_erasing_every_key()
     {
         using var g = Open("settings");
         var s = g.Rt.Settings;
-        s.SetInt(Keys.HighScore, 2048); s.SetInt(Keys.PipeSolved("4x5", 2), 3); s.SetInt(Keys.WordPuzzleSolved(4), 1);
-        s.SetInt(Keys.Terms, 1); s.SetInt(Keys.SoundVolume, 30); s.SetString(Keys.MainJson, "{}");
+        s.SetInt(Keys.HighScore, 2048); s.SetInt(Keys.PipeSolved("4x5", 2), 3); s.SetInt(Keys.SoundOn, 0);
+        PlayerSettings.Apply(g.Rt);
 
         Click(g, "Reset");
         Assert.True(Confirmation(g).ActiveSelf);
@@ -154,10 +154,11 @@ public class SettingsScreenTests
 
         Click(g, "Reset");
         g.Frames(30);
-        Click(g, "Confirm reset");
-        Assert.False(Confirmation(g).ActiveSelf);
-        Assert.False(s.HasKey(Keys.HighScore) || s.HasKey("4x52") || s.HasKey("solvedwordpuzzle4"));
-        Assert.Equal((1, 30, "{}"), (s.GetInt(Keys.Terms), s.GetInt(Keys.SoundVolume), s.GetString(Keys.MainJson)));
+        Click(g, "Erase");
+        g.FramesUntil(() => g.Rt.Scenes.ActiveName == ResetGate.SceneName);
+        g.Frames(2);
+        Assert.False(s.HasKey(Keys.HighScore) || s.HasKey("4x52") || s.HasKey(Keys.SoundOn));
+        Assert.False(g.Rt.GetSystem<AudioSystem>().Muted); // the sound is back to its defaults
         Assert.Equal(0, g.Rt.ErrorCount);
     }
 }
