@@ -21,6 +21,8 @@ public sealed class CommandLine
     public bool Verbose;
     /// <summary>Internal: write a burst of settings until killed (the durability test's child process).</summary>
     public string? SettingsBurst;
+    /// <summary>Keys to tap one after another (--keys), to look at a state reached by keyboard.</summary>
+    public List<Minigames.Platform.Key>? Keys;
 
     public const string Usage = """
         usage: minigames [options]
@@ -31,6 +33,8 @@ public sealed class CommandLine
           --realtime           with --headless: each frame waits for its real time, so downloads land
           --seed N             seed every random draw
           --monkey             random pointer and key input
+          --keys K,K,...       tap these keys in turn from frame 20, one every 10 frames
+                               (Tab, Enter, Space, Left, Backspace, Shift+Tab, F11, ...; Wait)
           --data-dir DIR       settings store and caches (default: the system's folder for
                                application data, e.g. ~/.local/share/minigames)
           --screenshot FILE    write a PNG of the last frame
@@ -68,6 +72,9 @@ public sealed class CommandLine
                     if (!int.TryParse(Next(), out var seed)) { error = "--seed needs a number"; return false; }
                     cl.Seed = seed; break;
                 case "--monkey": cl.Monkey = true; break;
+                case "--keys":
+                    if (!Minigames.App.KeyScript.TryParse(Next(), out cl.Keys)) { error = "--keys needs key names, for example Tab,Tab,Enter"; return false; }
+                    break;
                 case "--data-dir": cl.DataDir = Next(); if (cl.DataDir == null) { error = "--data-dir needs a folder"; return false; } break;
                 case "--screenshot": cl.Screenshot = Next(); if (cl.Screenshot == null) { error = "--screenshot needs a file"; return false; } break;
                 case "--window":

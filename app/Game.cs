@@ -30,10 +30,11 @@ public static class Game
                 return 2;
             }
             var (w, h) = cl.Window ?? (540, 960);
-            window = new RaylibWindow(new WindowOptions { Width = w, Height = h, IconPath = Path.Combine(AppContext.BaseDirectory, "content", "icon.png") }, log);
+            window = new RaylibWindow(new WindowOptions { Width = w, Height = h, IconPath = Path.Combine(AppContext.BaseDirectory, "content", "icon.png"), DataDir = settings.CannotSave == null ? dataDir : null }, log);
             if (!cl.Monkey) input = new RaylibInput(window);
             clock = new RealClock();
         }
+        if (cl.Keys != null) input = new KeyScript(input, cl.Keys);
         using var windowLifetime = window;
         IRenderer? renderer = window;
 
@@ -50,7 +51,13 @@ public static class Game
         });
         rt.Device.AllowQuit = !cl.Monkey;
         rt.Device.LaunchBrowser = window != null && !cl.Monkey;
-        if (window != null) rt.GetSystem<AudioSystem>().Backend = new RaylibAudio(log);
+        if (window != null)
+        {
+            rt.GetSystem<AudioSystem>().Backend = new RaylibAudio(log);
+            rt.Device.Window = window;
+            if (cl.Window == null && !cl.Monkey) Minigames.Frame.PlayerSettings.RestoreWindow(rt);
+        }
+        Minigames.Frame.PlayerSettings.Apply(rt);
         (registerScenes ?? SceneList.Register)(rt.Scenes);
         try
         {
@@ -61,12 +68,15 @@ public static class Game
             Console.Error.WriteLine("minigames: " + ex.Message + " (see --list-scenes)");
             return 2;
         }
+        // A windowed run warms the games' first entries while the start screen shows.
+        if (window != null) Warmup.Start(log);
         rt.Run(cl.Frames);
         if (cl.Screenshot != null)
         {
             if (window != null && window.SaveScreenshot(cl.Screenshot)) Console.WriteLine($"Screenshot written to {cl.Screenshot}");
             else log.Warning("--screenshot needs the window; a headless run draws nothing.");
         }
+        if (window != null && !cl.Monkey && cl.Window == null) Minigames.Frame.PlayerSettings.RememberWindow(rt);
         int errors = rt.ErrorCount;
         string? cannotSave = settings.CannotSave;
         rt.Shutdown();

@@ -49,11 +49,22 @@ public static class Keys
     /// <summary>The best round reached in find-and-tap (integer, 0 before the first round is won).</summary>
     public const string TapMeBest = "tapmebest";
 
+    /// <summary>1 while sounds play, 0 when muted (1 when missing).</summary>
+    public const string SoundOn = "soundon";
+    /// <summary>Sound volume in percent, 0 to 100 (80 when missing).</summary>
+    public const string SoundVolume = "soundvolume";
+    /// <summary>1 while the soft music loop plays (0 when missing: off by default).</summary>
+    public const string MusicOn = "musicon";
+    /// <summary>1 while the window fills the screen.</summary>
+    public const string Fullscreen = "fullscreen";
+    /// <summary>Where the window was left and how large (pixels; missing until the window first closes).</summary>
+    public const string WindowX = "windowx", WindowY = "windowy", WindowWidth = "windowwidth", WindowHeight = "windowheight";
+
     public static readonly IReadOnlyList<string> IntegerKeys = new[]
     {
         HighScore, HighestScore, LevelComplete, LevelComplete2, BarrelBest, PipeUnlock, PipeUnlock2, PipeUnlock3,
         PipeAdCount, AdCount, ShowAd, ShowBigAd, LastReloaded, Terms, FingerCounter, WinCounter, TrickFill, PipeLogged,
-        TapMeBest,
+        TapMeBest, SoundOn, SoundVolume, MusicOn, Fullscreen, WindowX, WindowY, WindowWidth, WindowHeight,
     };
 
     public static readonly IReadOnlyList<string> TextKeys = new[] { MainJson, JsonDownloaded, File };

@@ -23,6 +23,7 @@ public static class SceneList
         Words.FindTapScene.Register(scenes);
         Ants.AntScenes.Register(scenes);
         BallBottle.BallBottleScenes.Register(scenes);
+        scenes.Register(SettingsScene.Name, SettingsScene.Build);
 
         // Erases everything; its only door is the confirmed reset of the privacy page.
         scenes.Register(ResetGate.SceneName, Tricks.ResetScene.Build);

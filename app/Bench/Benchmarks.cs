@@ -33,5 +33,6 @@ public static class Benchmarks
         ("tapwords", TapWordsBench.Run),
         ("ants", AntSmashBench.Run),
         ("ballbottle", BallBottleBench.Run),
+        ("scenes", ScenesBench.Run),
     };
 }

@@ -43,5 +43,26 @@ public static class CoreBench
             BenchUtil.Report("frame, 1,000 tasks waiting on seconds: median", BenchUtil.MedianMicros(2000, rt.Step), "µs");
             BenchUtil.Report("frame, 1,000 tasks waiting on seconds: allocated per frame", BenchUtil.BytesPerCall(2000, rt.Step), "bytes", "0");
         }
+        FocusRing();
+    }
+
+    /// <summary>The main menu walked with Tab: the focus ring collects, orders and moves every other frame.</summary>
+    static void FocusRing()
+    {
+        var input = new ScriptedInput();
+        using var rt = new Runtime(new RuntimeOptions { Seed = 1, Input = input, Log = new Log { Echo = false } });
+        rt.Device.AllowQuit = false;
+        Minigames.Scenes.SceneList.Register(rt.Scenes);
+        rt.Settings.SetInt(Minigames.Frame.Keys.Terms, 1);
+        rt.Start("mainmenu");
+        for (int i = 0; i < 60; i++) rt.Step();
+        int n = 0;
+        void Step()
+        {
+            if ((n++ & 1) == 0) input.TapKey(Key.Tab);
+            rt.Step();
+        }
+        BenchUtil.Report("main menu frame, Tab every other frame: median", BenchUtil.MedianMicros(2000, Step), "µs");
+        BenchUtil.Report("main menu frame, Tab every other frame: allocated per frame", BenchUtil.BytesPerCall(2000, Step), "bytes", "0");
     }
 }

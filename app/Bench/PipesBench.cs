@@ -28,6 +28,21 @@ public static class PipesBench
         Taps(gm);
         TurningFrames(rt, gm);
         SceneLoad();
+        Window();
+    }
+
+    /// <summary>The board in a hidden window (under xvfb-run) against a bare raylib loop drawing the same primitives.</summary>
+    static void Window()
+    {
+        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        {
+            Console.WriteLine("  window: skipped, no display (run it as: xvfb-run -a dotnet run --project app -c Release -- --bench pipes)");
+            return;
+        }
+        var log = new Log { Echo = false };
+        var recorder = new DrawRecorder();
+        using var window = new RaylibWindow(new WindowOptions { Hidden = true, VSync = false, TargetFps = 0, Recorder = recorder }, log);
+        WindowBench.Measure(window, recorder, log, "8 × 15 board in the window", SceneList.Register, Scene);
     }
 
     static void BoardMaking(Runtime rt, GameManager gm)

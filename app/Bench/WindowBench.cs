@@ -60,10 +60,14 @@ public static class WindowBench
     /// <param name="warmup">Frames run before measuring (a scene whose opening animation runs longer
     /// asks for more, so the figures are its steady frames).</param>
     internal static void Measure(RaylibWindow window, DrawRecorder recorder, Log log, string name, Action<Scene> build, int warmup = 90)
+        => Measure(window, recorder, log, name, scenes => scenes.Register(name, build), name, warmup);
+
+    /// <summary>The same for a scene of a list: <paramref name="register"/> lists the scenes, <paramref name="scene"/> is opened.</summary>
+    internal static void Measure(RaylibWindow window, DrawRecorder recorder, Log log, string name, Action<SceneLoader> register, string scene, int warmup = 90)
     {
         using var rt = new Runtime(new RuntimeOptions { Seed = 1, Log = log, Renderer = window, Headless = false });
-        rt.Scenes.Register(name, build);
-        rt.Start(name);
+        register(rt.Scenes);
+        rt.Start(scene);
         for (int i = 0; i < warmup; i++) rt.Step();
 
         const int frames = 600;

@@ -89,7 +89,9 @@ public sealed class GameManagerMerge : Component
 
         if (delay > 0)
         {
-            StartTask(MoveTask(md), "merge move");
+            // The routines are reused from move to move; one still running (it should not be) gets a fresh set.
+            if (_moveTask is { IsDone: false }) StartTask(new MoveRoutine(this).For(md), "merge move");
+            else StartTask(ref _moveTask, (_move ??= new MoveRoutine(this)).For(md), "merge move");
             return;
         }
         var lines = LinesOf(md);
@@ -138,6 +140,7 @@ public sealed class GameManagerMerge : Component
             b.SetEmpty();
             a.mergedThisTurn = true;
             a.PlayMergeAnimation();
+            if (a.number > _biggestMerge) _biggestMerge = a.number;
             if (ScoreTrackerMerge.Instance is { } tracker) tracker.Score += a.number;
             if (a.number == WinningNumber) YouWon();
             return true;
@@ -148,11 +151,29 @@ public sealed class GameManagerMerge : Component
     /// <summary>After a move that changed the board: a new tile, and the end when nothing can move.</summary>
     void FinishMove()
     {
+        MoveSound();
         UpdateEmptyTiles();
         Generate();
         if (!CanMove()) GameOver();
         // A win shows the panel at once, but the rest of that move can still score.
         if (State == GameState.GameOver) ShowFinalScore();
+    }
+
+    static readonly string[] MergePops = { "merge1", "merge2", "merge3", "merge4", "merge5" };
+    int _biggestMerge;
+
+    /// <summary>A soft slide for every move, and a pop for its biggest merge: higher the bigger the tile
+    /// (4–8, 16–32, 64–128, 256–512, 1024 and up).</summary>
+    void MoveSound()
+    {
+        var sounds = Runtime.GetSystem<SoundBank>();
+        if (_biggestMerge == 0) sounds.Play("slide", 0.7f);
+        else
+        {
+            int doublings = System.Numerics.BitOperations.Log2((uint)_biggestMerge); // 4 → 2
+            sounds.Play(MergePops[Math.Clamp(doublings / 2, 1, MergePops.Length) - 1]);
+        }
+        _biggestMerge = 0;
     }
 
     void UpdateEmptyTiles()
@@ -163,34 +184,72 @@ public sealed class GameManagerMerge : Component
                 if (AllTiles[r, c].number == 0) EmptyTiles.Add(AllTiles[r, c]);
     }
 
-    IEnumerator<Wait> MoveTask(MoveDirection md)
+    ResumableTask? _moveTask;
+    MoveRoutine? _move;
+
+    /// <summary>An animated move: the four lines step together, one cell every <see cref="delay"/>
+    /// seconds, and the move ends once all four are done. A plain object rather than an iterator, so
+    /// one instance serves every move.</summary>
+    sealed class MoveRoutine(GameManagerMerge gm) : IEnumerator<Wait>
     {
-        State = GameState.WaitingForMoveToEnd;
-        var lines = LinesOf(md);
-        bool towardLow = TowardLow(md);
-        for (int i = 0; i < Size; i++) StartTask(MoveOneLineTask(lines[i], i, towardLow), "merge line");
-        while (true)
+        readonly LineRoutine[] _lines = [new(gm, 0), new(gm, 1), new(gm, 2), new(gm, 3)];
+        readonly ResumableTask?[] _lineTasks = new ResumableTask?[Size];
+        MoveDirection _md;
+        bool _begun;
+
+        public MoveRoutine For(MoveDirection md) { _md = md; _begun = false; return this; }
+
+        public Wait Current => Wait.NextFrame;
+        object System.Collections.IEnumerator.Current => Current;
+
+        public bool MoveNext()
         {
-            if (lineMoveComplete[0] && lineMoveComplete[1] && lineMoveComplete[2] && lineMoveComplete[3])
+            if (!_begun)
             {
-                if (moveMade) FinishMove();
-                if (State == GameState.WaitingForMoveToEnd) State = GameState.Playing;
-                StopAllTasks();
-                yield break;
+                _begun = true;
+                gm.State = GameState.WaitingForMoveToEnd;
+                var lines = gm.LinesOf(_md);
+                bool towardLow = TowardLow(_md);
+                for (int i = 0; i < Size; i++)
+                    gm.StartTask(ref _lineTasks[i], _lines[i].For(lines[i], towardLow), "merge line");
             }
-            yield return Wait.NextFrame;
+            var done = gm.lineMoveComplete;
+            if (!(done[0] && done[1] && done[2] && done[3])) return true;
+            if (gm.moveMade) gm.FinishMove();
+            if (gm.State == GameState.WaitingForMoveToEnd) gm.State = GameState.Playing;
+            gm.StopAllTasks();
+            return false;
         }
+
+        public void Reset() => _begun = false;
+        public void Dispose() { }
     }
 
-    IEnumerator<Wait> MoveOneLineTask(TileMerge[] line, int index, bool towardLow)
+    /// <summary>One line of an animated move: a slide or merge, then a wait, until nothing moves.</summary>
+    sealed class LineRoutine(GameManagerMerge gm, int index) : IEnumerator<Wait>
     {
-        lineMoveComplete[index] = false;
-        while (towardLow ? MakeOneMoveDownIndex(line) : MakeOneMoveUpIndex(line))
+        TileMerge[] _line = [];
+        bool _towardLow, _begun;
+
+        public LineRoutine For(TileMerge[] line, bool towardLow) { _line = line; _towardLow = towardLow; _begun = false; return this; }
+
+        public Wait Current => Wait.Seconds(gm.delay);
+        object System.Collections.IEnumerator.Current => Current;
+
+        public bool MoveNext()
         {
-            moveMade = true;
-            yield return Wait.Seconds(delay);
+            if (!_begun) { _begun = true; gm.lineMoveComplete[index] = false; }
+            if (_towardLow ? gm.MakeOneMoveDownIndex(_line) : gm.MakeOneMoveUpIndex(_line))
+            {
+                gm.moveMade = true;
+                return true;
+            }
+            gm.lineMoveComplete[index] = true;
+            return false;
         }
-        lineMoveComplete[index] = true;
+
+        public void Reset() => _begun = false;
+        public void Dispose() { }
     }
 
     /// <summary>True while a cell is empty or two neighbours are equal.</summary>
@@ -208,6 +267,7 @@ public sealed class GameManagerMerge : Component
 
     public void YouWon()
     {
+        Runtime.GetSystem<SoundBank>().Play("win");
         State = GameState.GameOver;
         GameOverText?.SetActive(false);
         YouWonText?.SetActive(true);

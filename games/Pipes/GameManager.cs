@@ -237,7 +237,11 @@ public class GameManager : Component
         return count;
     }
 
-    public void Win() => StartTask(winHelp(), nameof(winHelp));
+    public void Win()
+    {
+        Runtime.GetSystem<SoundBank>().Play("flourish");
+        StartTask(winHelp(), nameof(winHelp));
+    }
 
     IEnumerator<Wait> winHelp()
     {

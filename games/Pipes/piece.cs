@@ -66,14 +66,22 @@ public class piece : Component
 
     /// <summary>What a press on the piece does: a quarter turn, and the board's count changes by what
     /// the piece gains or loses; the board is won when the count reaches its win value.</summary>
-    public void Tap()
+    public void Tap() => Turn(1);
+
+    /// <summary>The keyboard's turn the other way: three quarter turns at once, counted as one change.</summary>
+    public void TapBack() => Turn(3);
+
+    void Turn(int quarters)
     {
-        if (gm == null) return;
+        if (gm == null || gm.isWin) return;
         var (x, y) = Cell;
         int before = gm.QuickSweep(x, y);
-        RotatePiece();
+        for (int i = 0; i < quarters; i++) RotatePiece();
         int after = gm.QuickSweep(x, y);
         gm.puzzle.curValue += after - before;
+        // A tick for every turn, and a rising tone over it when the turn joins pipes up.
+        var sounds = Runtime.GetSystem<SoundBank>();
+        sounds.Play(after > before ? "rise" : "tick", after > before ? 0.8f : 1f);
         if (gm.puzzle.curValue == gm.puzzle.winValue) gm.Win();
     }
 

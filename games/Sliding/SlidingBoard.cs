@@ -59,6 +59,15 @@ public abstract class SlidingBoard : Component
         if (Input.PointerUp && ChecksOnRelease) check();
     }
 
+    /// <summary>Whether the win panel is up (the board takes no more keys).</summary>
+    public bool Solved => winPanl.ActiveInHierarchy;
+
+    /// <summary>A key slid a tile: the same check a release makes.</summary>
+    public void CheckAfterKey()
+    {
+        if (ChecksOnRelease) check();
+    }
+
     /// <summary>Whether a release now runs <see cref="check"/>.</summary>
     protected virtual bool ChecksOnRelease => true;
 
@@ -73,5 +82,9 @@ public abstract class SlidingBoard : Component
         if (solved == TileCount) Won();
     }
 
-    protected virtual void Won() => winPanl.SetActive(true);
+    protected virtual void Won()
+    {
+        if (!winPanl.ActiveSelf) Runtime.GetSystem<SoundBank>().Play("chord");
+        winPanl.SetActive(true);
+    }
 }

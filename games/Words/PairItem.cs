@@ -150,6 +150,31 @@ public abstract class PairItem : Component
         canDrawLine = false;
     }
 
+    /// <summary>The keyboard's pick: the card turns red as on a press, but no line follows the mouse.</summary>
+    public void KeyPick()
+    {
+        press();
+        canDrawLine = false;
+        Anchor.SetActive(true);
+    }
+
+    /// <summary>The keyboard's join: this picked card connects to <paramref name="target"/> and the
+    /// puzzle is judged, as a line dragged there and released would.</summary>
+    public void KeyJoin(PairItem target)
+    {
+        l!.Enabled = true;
+        l.SetPosition(0, Anchor.Position);
+        connect(target);
+        release();
+    }
+
+    /// <summary>The keyboard lets a picked card go again.</summary>
+    public void KeyLetGo()
+    {
+        if (sp!.Color == Red) Free();
+        canDrawLine = false;
+    }
+
     /// <summary>Back to the neutral look: no line, white, no anchor, connected to nothing.</summary>
     internal void Free()
     {

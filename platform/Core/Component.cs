@@ -87,6 +87,12 @@ public abstract class Component
     /// <summary>Starts a task owned by this component; it runs at once up to its first wait.</summary>
     public ResumableTask StartTask(IEnumerator<Wait> routine, string? name = null) => Runtime.Tasks.Start(this, routine, name);
 
+    /// <summary>Starts a task again in the finished <paramref name="task"/> (made on first use), so a
+    /// move that repeats allocates nothing when its routine is a reused object too. A task still
+    /// running is left alone and a new one is made.</summary>
+    public ResumableTask StartTask(ref ResumableTask? task, IEnumerator<Wait> routine, string name)
+        => task = Runtime.Tasks.Restart(this, task, routine, name);
+
     public void StopTask(ResumableTask? task) => task?.Stop();
 
     /// <summary>Stops every task this component started.</summary>

@@ -23,6 +23,14 @@ public sealed class Device
 
     public IReadOnlyList<string> OpenedUrls => _opened;
 
+    /// <summary>The desktop window, when there is one; F11 works once it is set.</summary>
+    public IWindowControl? Window
+    {
+        get => _window;
+        set { _window = value; if (value != null) _rt.GetSystem<FullscreenKey>(); }
+    }
+    IWindowControl? _window;
+
     public bool IsNetworkReachable => NetworkOverride ?? HasNetworkInterface();
 
     static bool HasNetworkInterface()

@@ -209,17 +209,22 @@ internal sealed class Lifecycle
     internal void DestroyNow(SceneObject root)
     {
         if (root.IsDestroyed) return;
-        var all = root.SelfAndDescendants().ToList();
+        // Buffers from a small pool: a script's OnDestroyed may tear another subtree down meanwhile.
+        var all = _objectBuffers.Count > 0 ? _objectBuffers.Pop() : new List<SceneObject>();
+        var comps = _componentBuffers.Count > 0 ? _componentBuffers.Pop() : new List<Component>();
+        CollectSubtree(root, all);
         foreach (var o in all) o.DestroyRequestedTearDown = true;
         foreach (var o in all)
         {
-            foreach (var c in o.ComponentList.ToArray()) if (c.EnabledNotified) Disable(c);
+            comps.Clear(); comps.AddRange(o.ComponentList);
+            foreach (var c in comps) if (c.EnabledNotified) Disable(c);
             o.ActiveInHierarchy = false;
         }
         for (int i = all.Count - 1; i >= 0; i--)
         {
             var o = all[i];
-            foreach (var c in o.ComponentList.ToArray())
+            comps.Clear(); comps.AddRange(o.ComponentList);
+            foreach (var c in comps)
             {
                 if (c.IsDestroyed) continue;
                 bool wasCreated = c.IsCreated;
@@ -233,6 +238,20 @@ internal sealed class Lifecycle
         _listsDirty = true;
         if (root.Parent != null) root.DetachFromParentRaw();
         else _rt.Objects.DetachRoot(root);
+        all.Clear(); comps.Clear();
+        _objectBuffers.Push(all);
+        _componentBuffers.Push(comps);
+    }
+
+    readonly Stack<List<SceneObject>> _objectBuffers = new();
+    readonly Stack<List<Component>> _componentBuffers = new();
+
+    /// <summary>The object and its descendants, parents before children (as <see cref="SceneObject.SelfAndDescendants"/>).</summary>
+    static void CollectSubtree(SceneObject o, List<SceneObject> into)
+    {
+        into.Add(o);
+        var children = o.Children;
+        for (int i = 0; i < children.Count; i++) CollectSubtree(children[i], into);
     }
 
     internal void DestroyComponentNow(Component c)

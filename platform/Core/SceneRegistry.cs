@@ -167,28 +167,108 @@ public sealed class SceneRegistry
     }
 
     /// <summary>The first active object with this tag.</summary>
-    public SceneObject? FindWithTag(string tag) => AllObjects().FirstOrDefault(o => o.Tag == tag && !o.IsDestroyed);
+    public SceneObject? FindWithTag(string tag)
+    {
+        var v = new FirstObject { Tag = tag };
+        Walk(ref v, includeInactive: false);
+        return v.Found;
+    }
 
-    public List<SceneObject> FindAllWithTag(string tag) => AllObjects().Where(o => o.Tag == tag && !o.IsDestroyed).ToList();
+    public List<SceneObject> FindAllWithTag(string tag)
+    {
+        var v = new AllWithTag { Tag = tag, List = new List<SceneObject>() };
+        Walk(ref v, includeInactive: false);
+        return v.List;
+    }
 
     /// <summary>The first active object with this name.</summary>
-    public SceneObject? Find(string name) => AllObjects().FirstOrDefault(o => o.Name == name && !o.IsDestroyed);
+    public SceneObject? Find(string name)
+    {
+        var v = new FirstObject { Name = name };
+        Walk(ref v, includeInactive: false);
+        return v.Found;
+    }
 
     public T? FindObjectOfType<T>(bool includeInactive = false) where T : class
     {
-        foreach (var o in AllObjects(includeInactive))
-            foreach (var c in o.ComponentList)
-                if (c is T t && !c.IsDestroyed && (includeInactive || c.Enabled)) return t;
-        return null;
+        var v = new OfType<T> { IncludeInactive = includeInactive };
+        Walk(ref v, includeInactive);
+        return v.First;
     }
 
     public List<T> FindObjectsOfType<T>(bool includeInactive = false) where T : class
     {
-        var list = new List<T>();
-        foreach (var o in AllObjects(includeInactive))
-            foreach (var c in o.ComponentList)
-                if (c is T t && !c.IsDestroyed && (includeInactive || c.Enabled)) list.Add(t);
-        return list;
+        var v = new OfType<T> { IncludeInactive = includeInactive, All = new List<T>() };
+        Walk(ref v, includeInactive);
+        return v.All!;
+    }
+
+    /// <summary>What a walk does at each object; true stops the walk.</summary>
+    interface IVisitor
+    {
+        bool Visit(SceneObject o);
+    }
+
+    struct FirstObject : IVisitor
+    {
+        public string? Tag, Name;
+        public SceneObject? Found;
+        public bool Visit(SceneObject o)
+        {
+            if (o.IsDestroyed || (Tag != null && o.Tag != Tag) || (Name != null && o.Name != Name)) return false;
+            Found = o;
+            return true;
+        }
+    }
+
+    struct AllWithTag : IVisitor
+    {
+        public string Tag;
+        public List<SceneObject> List;
+        public bool Visit(SceneObject o)
+        {
+            if (!o.IsDestroyed && o.Tag == Tag) List.Add(o);
+            return false;
+        }
+    }
+
+    struct OfType<T> : IVisitor where T : class
+    {
+        public bool IncludeInactive;
+        public T? First;
+        public List<T>? All;
+        public bool Visit(SceneObject o)
+        {
+            var comps = o.ComponentList;
+            for (int i = 0; i < comps.Count; i++)
+                if (comps[i] is T t && !comps[i].IsDestroyed && (IncludeInactive || comps[i].Enabled))
+                {
+                    if (All == null) { First = t; return true; }
+                    All.Add(t);
+                }
+            return false;
+        }
+    }
+
+    /// <summary>The objects of <see cref="AllObjects"/> in the same order, walked by index with a
+    /// struct visitor, so a look-up allocates nothing beyond its answer. Nothing runs a script during
+    /// the walk, so the lists cannot change under it.</summary>
+    void Walk<V>(ref V visitor, bool includeInactive) where V : struct, IVisitor
+    {
+        if (ActiveScene != null && Walk(ActiveScene.RootList, ref visitor, includeInactive)) return;
+        Walk(PersistentRoots, ref visitor, includeInactive);
+    }
+
+    static bool Walk<V>(IReadOnlyList<SceneObject> objects, ref V visitor, bool includeInactive) where V : struct, IVisitor
+    {
+        for (int i = 0; i < objects.Count; i++)
+        {
+            var o = objects[i];
+            // A hidden object's descendants are hidden too: its whole subtree is skipped.
+            if (!includeInactive && !o.ActiveInHierarchy) continue;
+            if (visitor.Visit(o) || Walk(o.Children, ref visitor, includeInactive)) return true;
+        }
+        return false;
     }
 
     /// <summary>The camera that draws the scene: the first active one tagged "MainCamera", else any.

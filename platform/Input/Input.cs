@@ -11,6 +11,7 @@ public sealed class Input
 {
     readonly InputFrame _frame = new();
     readonly bool[] _prevKeys = new bool[(int)Key.Count];
+    readonly bool[] _taken = new bool[(int)Key.Count];
     readonly Touch[] _touches = new Touch[1];
     readonly List<ModalLayer> _layers = new();
     bool _prevHeld, _down, _held, _up;
@@ -70,13 +71,21 @@ public sealed class Input
     internal bool RawPointerUp => _up;
     internal int RawTouchCount => _touchCount;
     internal Touch RawTouch(int index) => _touches[index];
-    internal bool RawKeyPressed(Key k) => _frame.Keys[(int)k] && !_prevKeys[(int)k];
+    internal bool RawKeyPressed(Key k) => _frame.Keys[(int)k] && !_prevKeys[(int)k] && !_taken[(int)k];
+
+    /// <summary>This frame's press of <paramref name="k"/> has been used (the focus ring pressed a
+    /// button with it): no script sees it as pressed as well.</summary>
+    public void Take(Key k) => _taken[(int)k] = true;
+
+    /// <summary>Either Shift key held (not hidden by a layer: a modifier, read with another key).</summary>
+    public bool ShiftHeld => _frame.Keys[(int)Key.LeftShift] || _frame.Keys[(int)Key.RightShift];
     internal bool RawKeyHeld(Key k) => _frame.Keys[(int)k];
     internal bool RawKeyReleased(Key k) => !_frame.Keys[(int)k] && _prevKeys[(int)k];
 
     internal void Sample()
     {
         Array.Copy(_frame.Keys, _prevKeys, _prevKeys.Length);
+        Array.Clear(_taken);
         var prevPos = PointerPosition;
         _frame.PointerCancelled = false;
         Source.Sample(_frame);

@@ -29,4 +29,5 @@ public readonly struct InputView
     public bool KeyPressed(Key k) => MayRead && _input.RawKeyPressed(k);
     public bool KeyHeld(Key k) => MayRead && _input.RawKeyHeld(k);
     public bool KeyReleased(Key k) => MayRead && _input.RawKeyReleased(k);
+    public bool ShiftHeld => MayRead && _input.ShiftHeld;
 }

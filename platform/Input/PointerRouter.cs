@@ -110,5 +110,14 @@ public sealed class PointerRouter
         }
     }
 
+    /// <summary>A press and a release on <paramref name="target"/> at once, as a click there would make
+    /// (the keyboard's way of pressing a button).</summary>
+    public void Tap(SceneObject target, Vector2 screen)
+    {
+        var wp = new Vector3(screen, 0);
+        Deliver(target, new PointerEvent(screen, wp, target, true), PointerMoment.Pressed);
+        if (!target.IsDestroyed) Deliver(target, new PointerEvent(screen, wp, target, true), PointerMoment.Released);
+    }
+
     internal void Reset() => Pressed = null;
 }

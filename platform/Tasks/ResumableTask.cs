@@ -5,12 +5,14 @@ namespace Minigames.Platform;
 /// owner stops it, or when it runs out.</summary>
 public sealed class ResumableTask : IWaitable
 {
-    internal readonly IEnumerator<Wait> Routine;
+    internal IEnumerator<Wait> Routine;
     internal WaitKind Kind;
     internal double ResumeAt;
     internal Func<bool>? Condition;
     internal IWaitable? Waitable;
     internal int LastStepFrame;
+    /// <summary>In the scheduler's list (a finished task stays there until the next compaction).</summary>
+    internal bool Listed;
 
     internal ResumableTask(Component owner, IEnumerator<Wait> routine, string name)
     {
@@ -18,7 +20,7 @@ public sealed class ResumableTask : IWaitable
     }
 
     public Component Owner { get; }
-    public string Name { get; }
+    public string Name { get; internal set; }
     public bool IsDone { get; internal set; }
     public bool IsRunning => !IsDone;
 

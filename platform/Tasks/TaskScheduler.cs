@@ -17,13 +17,33 @@ public sealed class TaskScheduler
     internal ResumableTask Start(Component owner, IEnumerator<Wait> routine, string? name)
     {
         var task = new ResumableTask(owner, routine, name ?? routine.GetType().Name);
+        return Run(task);
+    }
+
+    /// <summary>Runs <paramref name="task"/> again with a new routine when it is this owner's and
+    /// finished; otherwise starts a new task.</summary>
+    internal ResumableTask Restart(Component owner, ResumableTask? task, IEnumerator<Wait> routine, string name)
+    {
+        if (task == null || !task.IsDone || task.Owner != owner) return Start(owner, routine, name);
+        task.Routine = routine;
+        task.Name = name;
+        task.IsDone = false;
+        task.Kind = WaitKind.NextFrame;
+        task.Condition = null;
+        task.Waitable = null;
+        return Run(task);
+    }
+
+    ResumableTask Run(ResumableTask task)
+    {
+        var owner = task.Owner;
         if (owner.IsDestroyed || !owner.Object.ActiveInHierarchy)
         {
             _rt.Log.Warning($"Task {task.Name} was not started: {owner.Object.Path} is not active.");
             task.IsDone = true;
             return task;
         }
-        _tasks.Add(task);
+        if (!task.Listed) { _tasks.Add(task); task.Listed = true; }
         Step(task);
         return task;
     }
@@ -105,7 +125,9 @@ public sealed class TaskScheduler
         if (!_anyDone) return;
         _anyDone = false;
         int w = 0;
-        for (int r = 0; r < _tasks.Count; r++) if (!_tasks[r].IsDone) _tasks[w++] = _tasks[r];
+        for (int r = 0; r < _tasks.Count; r++)
+            if (!_tasks[r].IsDone) _tasks[w++] = _tasks[r];
+            else _tasks[r].Listed = false;
         _tasks.RemoveRange(w, _tasks.Count - w);
     }
 

@@ -14,6 +14,9 @@ public sealed class Button : Component
     public Color DisabledTint = new(0.6f, 0.6f, 0.6f, 0.55f);
     /// <summary>Scale while held down (1 for none).</summary>
     public float PressedScale = 0.95f;
+    /// <summary>The sound of the bank a click makes (a soft tap; null for none).</summary>
+    public string? ClickSound = "tap";
+    public float ClickVolume = 0.45f;
 
     public bool IsPressed { get; private set; }
     /// <summary>0..1, how far the pressed look has come (the window eases it so a press reads as a push).</summary>
@@ -33,7 +36,9 @@ public sealed class Button : Component
     /// <summary>Runs the click handlers as a click would (when interactable).</summary>
     public void Click()
     {
-        if (Interactable && IsActiveAndEnabled) OnClick.Invoke(Runtime, this);
+        if (!Interactable || !IsActiveAndEnabled) return;
+        if (ClickSound != null) Runtime.GetSystem<SoundBank>().Play(ClickSound, ClickVolume);
+        OnClick.Invoke(Runtime, this);
     }
 
     protected internal override void OnPointerPressed(PointerEvent e) => IsPressed = Interactable;

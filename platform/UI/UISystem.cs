@@ -14,7 +14,11 @@ public sealed class UISystem : RuntimeSystem, IPointerHitTester
 {
     public int Order => HitOrder.UI;
 
-    protected internal override void OnAttached() => Runtime.Pointer.Add(this);
+    protected internal override void OnAttached()
+    {
+        Runtime.Pointer.Add(this);
+        Runtime.GetSystem<UIFocus>(); // every screen with buttons can be walked with the keys
+    }
 
     /// <summary>Where an element lies: its unscaled layout rectangle and the matrix from that layout
     /// space to the screen.</summary>

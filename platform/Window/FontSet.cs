@@ -137,12 +137,18 @@ internal sealed class FontFace : IGlyphMetrics, IDisposable
 /// system's font folder elsewhere (<see cref="FontFiles"/>).</summary>
 internal sealed class FontSet : IDisposable
 {
-    public FontSet(Log log)
+    public FontSet(Log log, string? memoryFile = null)
     {
         var codepoints = Codepoints();
         var host = HostSystem.Current;
-        string? regular = Find(host, bold: false, log);
-        string? bold = Find(host, bold: true, log);
+        string? regular, bold;
+        if (FontMemory.Recall(memoryFile) is var (r, b)) (regular, bold) = (r, b);
+        else
+        {
+            regular = Find(host, bold: false, log);
+            bold = Find(host, bold: true, log);
+            if (regular != null && bold != null) FontMemory.Remember(memoryFile, regular, bold, log);
+        }
         Regular = new FontFace(regular, codepoints, log);
         Bold = bold == null ? Regular : new FontFace(bold, codepoints, log);
         if (Regular.IsFallback) log.Warning("No TrueType font found; text uses raylib's built-in font.");

@@ -28,6 +28,8 @@ public sealed class RaylibInput : IInputSource
         frame.PointerHeld = _touching;
 
         for (int k = 1; k < (int)Key.Count; k++) frame.Keys[k] = IsKeyDown(KeyMap.ToRaylib((Key)k));
+        // The mouse's back button (where the mouse has one, and raylib reports it as Back or Side) is Backspace: one step back.
+        if (IsMouseButtonDown(MouseButton.Back) || IsMouseButtonDown(MouseButton.Side)) frame.Keys[(int)Key.Backspace] = true;
     }
 }
 

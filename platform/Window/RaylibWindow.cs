@@ -19,6 +19,8 @@ public sealed class WindowOptions
     public DrawRecorder? Recorder { get; init; }
     /// <summary>A PNG for the window's icon; none when null or missing.</summary>
     public string? IconPath { get; init; }
+    /// <summary>A folder to remember the font files found in (<see cref="FontMemory"/>); none when null.</summary>
+    public string? DataDir { get; init; }
 }
 
 /// <summary>
@@ -28,7 +30,7 @@ public sealed class WindowOptions
 /// meshes (depth-tested), flat world things by sorting order then hierarchy order, then the canvases by
 /// sorting order (overlays have the highest).
 /// </summary>
-public sealed class RaylibWindow : IRenderer, IDisposable
+public sealed class RaylibWindow : IRenderer, IWindowControl, IDisposable
 {
     static readonly RColor Bars = new(24, 24, 28, 255);
 
@@ -66,7 +68,7 @@ public sealed class RaylibWindow : IRenderer, IDisposable
         SetWindowMinSize(135, 240);
         SetIcon(options.IconPath);
         SetTargetFPS(options.TargetFps);
-        _fonts = new FontSet(log);
+        _fonts = new FontSet(log, options.DataDir == null ? null : Path.Combine(options.DataDir, FontMemory.FileName));
         _text = new TextDrawer(_fonts, _painter);
         _textures = new TextureCache(log);
         _meshes = new MeshDrawer(_textures, log);
@@ -89,6 +91,42 @@ public sealed class RaylibWindow : IRenderer, IDisposable
     }
 
     public bool CloseRequested => !_disposed && WindowShouldClose();
+
+    WindowPlace _windowed;
+
+    /// <summary>Borderless over the whole monitor: the screen's resolution is never changed.</summary>
+    public bool Fullscreen
+    {
+        get => !_disposed && IsWindowState(ConfigFlags.BorderlessWindowMode);
+        set
+        {
+            if (_disposed || value == Fullscreen) return;
+            if (value) _windowed = Current();
+            ToggleBorderlessWindowed();
+        }
+    }
+
+    public WindowPlace Place => Fullscreen ? _windowed : Current();
+
+    static WindowPlace Current()
+    {
+        var p = GetWindowPosition();
+        return new WindowPlace((int)p.X, (int)p.Y, GetScreenWidth(), GetScreenHeight());
+    }
+
+    public void MoveTo(WindowPlace place)
+    {
+        if (_disposed || place.Width < 135 || place.Height < 240) return;
+        int m = GetCurrentMonitor();
+        var origin = GetMonitorPosition(m);
+        int mw = GetMonitorWidth(m), mh = GetMonitorHeight(m);
+        int w = mw > 0 ? Math.Min(place.Width, mw) : place.Width;
+        int h = mh > 0 ? Math.Min(place.Height, mh) : place.Height;
+        SetWindowSize(w, h);
+        // Only a place that still lies on this monitor: a screen unplugged since must not hide the window.
+        bool onScreen = mw <= 0 || (place.X >= origin.X - w / 2 && place.X + w / 2 <= origin.X + mw && place.Y >= origin.Y && place.Y + 40 <= origin.Y + mh);
+        if (onScreen) SetWindowPosition(place.X, place.Y);
+    }
 
     /// <summary>The canvas in the window as it is now (the mouse is mapped through it).</summary>
     public Letterbox Letterbox => new(GetScreenWidth(), GetScreenHeight(), _canvas);

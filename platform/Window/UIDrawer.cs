@@ -16,6 +16,8 @@ internal sealed class UIDrawer
     float _scale;
     Vector2 _canvas;
     float _dt;
+    SceneObject? _ring;
+    Color _ringColor;
 
     public UIDrawer(Painter painter, TextDrawer text, TextureCache textures, DrawRecorder? recorder)
     {
@@ -30,6 +32,9 @@ internal sealed class UIDrawer
         _scale = scale; _canvas = canvasSize; _dt = dt;
         _toPixels = new Matrix3x2(scale, 0, 0, -scale, 0, canvasSize.Y * scale);
         var full = new Rect(0, 0, canvasSize.X, canvasSize.Y);
+        var focus = canvas.Runtime.FindSystem<UIFocus>();
+        _ring = focus is { Showing: true } ? focus.Focused : null;
+        if (focus != null) _ringColor = focus.RingColor;
         Element(canvas.Object, full, Matrix3x2.Identity, Color.White, isRoot: true);
     }
 
@@ -84,6 +89,26 @@ internal sealed class UIDrawer
             if (!child.ActiveSelf || child.GetComponent<Canvas>() != null) continue;
             Element(child, rect, m, tint, isRoot: false);
         }
+        if (o == _ring) FocusRing(o, rect, toPx, pxScale);
+    }
+
+    /// <summary>The keyboard focus: a bright rounded ring with a dark edge just outside the element.</summary>
+    void FocusRing(SceneObject o, Rect rect, Matrix3x2 toPx, float pxScale)
+    {
+        float radius = o.GetComponent<Image>() is { Shape: ImageShape.RoundedRectangle } img ? img.CornerRadius : 14;
+        const float gap = 7;
+        var box = new Rect(rect.X - gap, rect.Y - gap, rect.Width + 2 * gap, rect.Height + 2 * gap);
+        Ring(box, radius + gap, Painter.ToRaylib(new Color(0.1f, 0.06f, 0.25f, 0.55f)), 9, toPx, pxScale);
+        Ring(box, radius + gap, Painter.ToRaylib(_ringColor), 5, toPx, pxScale);
+    }
+
+    void Ring(Rect box, float radius, RColor c, float width, Matrix3x2 toPx, float pxScale)
+    {
+        _p.BeginPath();
+        _p.AddRoundedRect(box, radius, c, pxScale);
+        _p.Transform(toPx);
+        _p.Stroke(width * pxScale, null, closed: true);
+        _rec?.Path(_p, width * pxScale, closed: true);
     }
 
     static Color ButtonTint(Button b)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Minigames.Frame;
 using Minigames.Games.BarrelHit;
 using Minigames.Platform;
 using Minigames.Scenes.Frame;
@@ -49,6 +50,9 @@ public static class BarrelLevelScene
             box.Add(new AudioSource { Clip = sound, Volume = 0.8f });
             box.Add(new GameManagerBarrelHit { maxclk = level.MaxHits, winPanl = win, losePanl = lose, maxHitText = hits });
         }
+        boxes.Add(new BarrelCursor { ring = AimRing(canvas) });
+        boxes.Add(new KeyboardPlay());
+        if (number == 1) canvas.Add(new KeyHint { notice = FrameLook.Notice(canvas), text = "Arrows aim · Space hits" });
 
         QuitConfirm.Add(s);
     }
@@ -129,6 +133,15 @@ public static class BarrelLevelScene
 
     /// <summary>The level's number, the hits left, and buttons to replay and to the level menu. The
     /// quit confirmation's back arrow sits at the top left.</summary>
+    /// <summary>The keyboard's aim: a bright ring, placed over a box each frame.</summary>
+    static UIRect AimRing(SceneObject canvas)
+    {
+        var o = Ui.Child(canvas, "Aim", UIRect.At(Vector2.Zero, new Vector2(64, 64)));
+        o.Add(new Image { Shape = ImageShape.Circle, Color = Palette.Sun.WithAlpha(0.18f), OutlineColor = Palette.Sun, OutlineWidth = 6, RaycastTarget = false });
+        o.SetAsFirstSibling(); // under the panels
+        return o.GetComponent<UIRect>()!;
+    }
+
     static Text Hud(SceneObject canvas, int number)
     {
         var hud = Ui.Child(canvas, "Hud", UIRect.Stretch());

@@ -73,6 +73,7 @@ public static class FrameLook
     {
         var b = Ui.IconButton(parent, Kit.Icons.Back, Palette.Coral, At(60, Top - 54, 84, 84));
         b.Object.Name = name;
+        b.Object.Add(new BackStep());
         return b;
     }
 
@@ -83,6 +84,7 @@ public static class FrameLook
     {
         var layer = Ui.Child(parent, name, UIRect.Stretch());
         if (modal) layer.Add(new ModalLayer());
+        layer.Add(new SoundOnShow()); // a whoosh as it comes in
         Ui.Dim(layer);
         var content = Ui.Panel(layer, At(cx, cy, w, h), title);
         return (layer, content);

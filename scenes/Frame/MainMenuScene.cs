@@ -34,6 +34,9 @@ public static class MainMenuScene
             MenuTiles.Compact(grid, Games[i], cx, cy, w, h, loading);
         }
         MenuTiles.Links(canvas);
+        var gear = Minigames.Scenes.Kit.Ui.IconButton(canvas, Kit.Icons.Gear, Kit.Palette.Sky, At(W - 60, Top - 54, 84, 84));
+        gear.Object.Name = "Settings";
+        gear.Object.Add(new clk { level = SettingsScene.Name });
         loading.SetAsLastSibling();
         loading.Add(new loadingPanla1());
         QuitConfirm.AddQuitApp(s);

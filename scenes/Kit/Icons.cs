@@ -80,7 +80,28 @@ public static class Icons
         .RoundedRect(new Rect(0.26f, 0.08f, 0.48f, 0.14f), 0.04f);
 
     /// <summary>Every icon by name (the showcase lays them all out).</summary>
-    public static readonly VectorDrawing[] All = { Play, Back, Close, Check, Star, Grid, Pipe, Box, Puzzle, Letter, Lock, Restart, Home, Heart, Sound, Trophy };
+    public static readonly VectorDrawing Gear = new VectorDrawing("gear")
+        .Polygon(GearPoints())
+        .Circle(new(0.5f, 0.5f), 0.13f, Shade);
+
+    public static readonly VectorDrawing[] All = { Play, Back, Close, Check, Star, Grid, Pipe, Box, Puzzle, Letter, Lock, Restart, Home, Heart, Sound, Trophy, Gear };
+
+    /// <summary>Eight teeth round a wheel.</summary>
+    static Vector2[] GearPoints()
+    {
+        const int teeth = 8;
+        var p = new Vector2[teeth * 4];
+        for (int i = 0; i < teeth; i++)
+        {
+            float a = i * MathF.Tau / teeth, half = MathF.PI / teeth;
+            p[i * 4] = Polar(a - half * 0.95f, 0.3f);
+            p[i * 4 + 1] = Polar(a - half * 0.5f, 0.44f);
+            p[i * 4 + 2] = Polar(a + half * 0.5f, 0.44f);
+            p[i * 4 + 3] = Polar(a + half * 0.95f, 0.3f);
+        }
+        return p;
+        static Vector2 Polar(float a, float r) => new(0.5f + r * MathF.Cos(a), 0.5f + r * MathF.Sin(a));
+    }
 
     static Vector2[] StarPoints(Vector2 c, float outer, float inner)
     {

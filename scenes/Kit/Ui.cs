@@ -113,7 +113,11 @@ public static class Ui
 
     /// <summary>The usual back button in the top-left corner.</summary>
     public static Button BackButton(SceneObject canvas, Color? color = null)
-        => IconButton(canvas, Icons.Back, color ?? Palette.Coral, UIRect.At(new Vector2(0, 1), new Vector2(84, 84), new Vector2(64, -64)));
+    {
+        var b = IconButton(canvas, Icons.Back, color ?? Palette.Coral, UIRect.At(new Vector2(0, 1), new Vector2(84, 84), new Vector2(64, -64)));
+        b.Object.Add(new BackStep()); // Backspace presses it
+        return b;
+    }
 
     /// <summary>A dark veil over the whole canvas that catches presses (behind a panel).</summary>
     public static SceneObject Dim(SceneObject parent)

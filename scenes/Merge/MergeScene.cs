@@ -27,6 +27,7 @@ public static class MergeScene
         var back = Ui.IconButton(canvas, Icons.Back, MergePalette.Back, At(72, TopRow, 84, 84));
         back.Object.Name = "BackButton";
         back.Object.Add(new clk { level = Menu });
+        back.Object.Add(new BackStep());
 
         var score = ScoreBox(canvas, "ScoreBox", "SCORE", 319);
         var best = ScoreBox(canvas, "BestBox", "BEST", 451);
@@ -40,6 +41,7 @@ public static class MergeScene
         var gm = gmObj.Add(new GameManagerMerge { delay = StepDelay });
         var counter = gmObj.Add(new addTileScore());
         gmObj.Add(new InputManagerMerge { gm = gm });
+        gmObj.Add(new KeyboardPlay()); // the arrows slide the tiles
         gmObj.Add(new TouchInputManagerMerge { gm = gm });
         scene.Create("ScoreTracker").Add(new ScoreTrackerMerge { ScoreText = score, HighScoreText = best });
         newGame.OnClick.Add(counter.addscore);

@@ -50,7 +50,18 @@ public static class PipeBoardScene
         Label(chip, $"{width} × {height}", 52, 20, 96, 34, TypeScale.Caption + 2, Paper, bold: true, name: "Size label");
         gm.progressBar = Ui.ProgressBar(canvas, At(337, Top - 114, 350, 30), 0, look.Accent);
         gm.winPanl = WinPanel(canvas, gm);
+        Cursor(s, gmObject, gm);
+        canvas.Add(new KeyHint { notice = FrameLook.Notice(canvas), text = "Arrows move · Space turns · Shift turns back" });
         QuitConfirm.Add(s, backButton: false);
+    }
+
+    /// <summary>The keyboard cursor: a bright rounded frame over one piece.</summary>
+    static void Cursor(Scene s, SceneObject gmObject, GameManager gm)
+    {
+        var marker = s.Create("Cursor");
+        marker.Add(new Sprite { Shape = SpriteShape.RoundedRectangle, Size = new Vector2(1.02f), CornerRadius = 0.2f, Color = Color.Clear, OutlineColor = Palette.Sun, OutlineWidth = 0.09f, SortingOrder = 30 });
+        gmObject.Add(new PipeCursor { marker = marker, gm = gm });
+        gmObject.Add(new KeyboardPlay());
     }
 
     static void Board(Scene s, PipeKind look, BoardLayout at)

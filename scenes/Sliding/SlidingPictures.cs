@@ -6,18 +6,27 @@ namespace Minigames.Scenes.Sliding;
 /// <summary>
 /// The two pictures the boards are cut from, painted in code: a mountain landscape for the hard board
 /// and a seaside with a balloon for the easy one. Each is a list of layers painted back to front;
-/// every pixel takes 2 × 2 samples so the edges stay soft. The pixels are painted once per run.
+/// every pixel takes 2 × 2 samples so the edges stay soft. Each picture is painted once per run (the
+/// start screen's warm-up paints both on a worker thread) and is the same texture at every entry, so it
+/// is put on the graphics card once too.
 /// </summary>
 public static class SlidingPictures
 {
     public const int Side = 512;
     const int Samples = 2;
 
-    static readonly Lazy<byte[]> LandscapePixels = new(() => Paint(Landscape));
-    static readonly Lazy<byte[]> SeasidePixels = new(() => Paint(Seaside));
+    static readonly Lazy<Texture> Landscape_ = new(() => new Texture(Side, Side, Paint(Landscape), "landscape"));
+    static readonly Lazy<Texture> Seaside_ = new(() => new Texture(Side, Side, Paint(Seaside), "seaside"));
 
-    public static Texture LandscapeTexture() => new(Side, Side, LandscapePixels.Value, "landscape");
-    public static Texture SeasideTexture() => new(Side, Side, SeasidePixels.Value, "seaside");
+    public static Texture LandscapeTexture() => Landscape_.Value;
+    public static Texture SeasideTexture() => Seaside_.Value;
+
+    /// <summary>Paints both pictures now (a worker thread may call it; a scene that needs one meanwhile waits for it).</summary>
+    public static void Prepare()
+    {
+        _ = Landscape_.Value;
+        _ = Seaside_.Value;
+    }
 
     /// <summary>The part of the picture under cell (col, row) of an n × n board, row 0 at the top,
     /// grown by <paramref name="grow"/> of a cell on each side inside the picture.</summary>

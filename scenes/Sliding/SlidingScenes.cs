@@ -88,6 +88,7 @@ public static class SlidingScenes
     {
         FrameLook.Title(canvas, title, "Tap a tile next to the gap", width: 300);
         FrameLook.BackArrow(canvas, "Button back").Object.Add(new clk { level = Menu });
+        canvas.Add(new KeyHint { notice = FrameLook.Notice(canvas), text = "Arrows slide a tile into the gap" });
     }
 
     /// <summary>The board's cells, tiles, preview and scripts, centred on <paramref name="center"/>, row 0 at the top.</summary>
@@ -127,7 +128,9 @@ public static class SlidingScenes
         var manager = s.Create("Tiles", puzzle);
         manager.Add(new TManager { g = cells, c = Solved, winPanl = win });
         for (int i = 0; i < tiles; i++) Tile<TTile>(s, manager, i, n, Cell(i), picture);
-        s.Create("Game", puzzle).Add(new TGame { emptySpace = empty });
+        var game = s.Create("Game", puzzle);
+        game.Add(new TGame { emptySpace = empty });
+        game.Add(new KeyboardPlay()); // the arrows slide the tiles
         puzzle.SetActive(false);
     }
 

@@ -48,8 +48,20 @@ public static class PairsScene
         game.winPanl = ResultPanel(s, panels, "winPanl", won: true, game);
         game.losePanl = ResultPanel(s, panels, "losePanl", won: false, game);
 
-        s.Create("tiny1GameManager_emoji").Add(game);
+        var manager = s.Create("tiny1GameManager_emoji");
+        manager.Add(game);
+        manager.Add(new PairKeys { game = game, marker = CardFrame(s) });
+        manager.Add(new KeyboardPlay());
+        canvas.Add(new Minigames.Frame.KeyHint { notice = FrameLook.Notice(canvas), text = "Arrows move · Enter picks and joins" });
         QuitConfirm.Add(s, backButton: false);
+    }
+
+    /// <summary>The keyboard's frame over a card.</summary>
+    static SceneObject CardFrame(Scene s)
+    {
+        var o = s.Create("Card frame");
+        o.Add(new Sprite { Shape = SpriteShape.RoundedRectangle, Size = CardSize + new Vector2(0.22f), CornerRadius = 0.16f, Color = Color.Clear, OutlineColor = Palette.Sun, OutlineWidth = 0.08f, SortingOrder = 40 });
+        return o;
     }
 
     static SceneObject Sound(Scene s, string name, string clip)
@@ -132,8 +144,9 @@ public static class PairsScene
     static void TopBar(Scene s, SceneObject canvas, tiny1GameManager_emoji game)
     {
         float bar = -(BannerStrip + 54);
-        Ui.IconButton(canvas, Icons.Back, Palette.Coral, UIRect.At(new Vector2(0, 1), new Vector2(84, 84), new Vector2(60, bar)))
-            .OnClick.Add(() => s.Runtime.Scenes.Load("menu"));
+        var back = Ui.IconButton(canvas, Icons.Back, Palette.Coral, UIRect.At(new Vector2(0, 1), new Vector2(84, 84), new Vector2(60, bar)));
+        back.OnClick.Add(() => s.Runtime.Scenes.Load("menu"));
+        back.Object.Add(new BackStep());
         var leave = s.Create("leave", canvas).With(new loadScene_emoji());
         Ui.IconButton(canvas, Icons.Home, Palette.Sky, UIRect.At(new Vector2(1, 1), new Vector2(84, 84), new Vector2(-60, bar)))
             .OnClick.Add(() => leave.GetComponent<loadScene_emoji>()!.loadMenu());

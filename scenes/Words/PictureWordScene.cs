@@ -132,7 +132,7 @@ public static class PictureWordScene
         var face = Ui.Child(b, "face", UIRect.Stretch());
         face.Add(new Image { Color = Palette.PaperShade, GradientTop = Paper, Shape = ImageShape.RoundedRectangle, CornerRadius = 18, OutlineColor = Palette.Line, OutlineWidth = 3 });
         face.Add(new Text { FontSize = 46, Bold = true, Color = Ink, BestFit = true, MinSize = 18, MaxSize = 46, Wrap = false });
-        var button = b.Add(new Button { PressedScale = 0.9f });
+        var button = b.Add(new Button { PressedScale = 0.9f, ClickSound = null }); // the game plays its own tap
         var script = b.Add(new imgbtn_emoji());
         button.OnClick.Add(script.switchposition);
         b.Add(new LetterLook { neutralFace = Paper, neutralInk = Ink });

@@ -105,8 +105,11 @@ public class QuitConfirmInputTests
                 for (int f = 1; f <= 6; f++) { input.MoveTo(from + way * (f * (way.X != 0 ? 70 : 30))); g.Frames(1); }
                 input.Release(); g.Frames(1);
             }
-        foreach (var k in GameKeys) { input.TapKey(k); g.Frames(2); }
-        foreach (var k in GameKeys) { input.HoldKey(k); g.Frames(3); input.ReleaseKey(k); g.Frames(1); }
+        // The mouse stirs between keys, so the focus ring (which would press the panel's own buttons
+        // with Enter or Space) never stays up: what is tested is that nothing reaches the game behind.
+        int stir = 0;
+        foreach (var k in GameKeys) { input.MoveTo(new Vector2(5, 5 + stir++ % 2)); g.Frames(1); input.TapKey(k); g.Frames(2); }
+        foreach (var k in GameKeys) { input.MoveTo(new Vector2(5, 5 + stir++ % 2)); g.Frames(1); input.HoldKey(k); g.Frames(3); input.ReleaseKey(k); g.Frames(1); }
     }
 
     static SceneObject Confirmation(Runtime rt) => rt.FindObjectOfType<rusure>()!.Object.GetChild(0);

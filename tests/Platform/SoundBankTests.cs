@@ -21,6 +21,16 @@ public class SoundBankTests
     }
 
     [Fact]
+    public void No_sound_is_louder_than_the_others()
+    {
+        using var g = new TestGame().Scene("s", _ => { }).Start("s");
+        var bank = g.Rt.GetSystem<SoundBank>();
+        var levels = SoundBank.Names.ToDictionary(n => n, n => SoundBank.PeakLoudness(bank.Get(n)!.Samples.Select(x => x / 30000f).ToArray()));
+        float loudest = levels.Values.Max(), softest = levels.Values.Min();
+        Assert.True(loudest / softest < 1.25f, string.Join(", ", levels.Select(kv => $"{kv.Key} {kv.Value:0.000}")));
+    }
+
+    [Fact]
     public void An_unknown_sound_is_null_logged_once_and_playing_headless_only_counts()
     {
         using var g = new TestGame().Scene("s", _ => { }).Start("s");

@@ -106,6 +106,54 @@ public class TaskTests
         Assert.Equal(1, g.Rt.ErrorCount);
         Assert.True(g.Rt.Log.Contains("task fault"));
     }
+
+    /// <summary>A routine object the test restarts, so the task and routine are the same each time.</summary>
+    sealed class Counter : IEnumerator<Wait>
+    {
+        public int Steps, Left;
+        public Wait Current => Wait.NextFrame;
+        object System.Collections.IEnumerator.Current => Current;
+        public bool MoveNext() { Steps++; return Left-- > 0; }
+        public void Reset() { }
+        public void Dispose() { }
+    }
+
+    [Fact]
+    public void A_finished_task_runs_again_in_place_and_a_running_one_is_not_taken_over()
+    {
+        var (g, host) = Make();
+        using var _g = g;
+        var routine = new Counter { Left = 2 };
+        ResumableTask? slot = null;
+        var first = host.StartTask(ref slot, routine, "count");
+        Assert.Same(first, slot);
+        g.Frames(5);
+        Assert.True(first.IsDone);
+        Assert.Equal(3, routine.Steps);
+
+        // Restarted before and after the scheduler drops the finished task from its list: either way
+        // it steps at once, then once a frame, and is listed once.
+        foreach (int framesBefore in new[] { 0, 3 })
+        {
+            g.Frames(framesBefore);
+            routine.Steps = 0; routine.Left = 2;
+            var again = host.StartTask(ref slot, routine, "count");
+            Assert.Same(first, again);
+            Assert.False(again.IsDone);
+            Assert.Equal(1, routine.Steps);
+            g.Frames(1);
+            Assert.Equal(2, routine.Steps);
+            Assert.Equal(1, g.Rt.Tasks.Count);
+            g.Frames(3);
+            Assert.Equal(3, routine.Steps);
+            Assert.True(again.IsDone);
+        }
+
+        var running = host.StartTask(ref slot, new Counter { Left = 100 }, "long");
+        var other = host.StartTask(ref slot, new Counter { Left = 100 }, "long");
+        Assert.NotSame(running, other);
+        Assert.False(running.IsDone);
+    }
 }
 
 public class EndOfFrameTests
