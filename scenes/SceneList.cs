@@ -48,7 +48,6 @@ public static class SceneList
     ///  27–30   trick extras, so that the random skip (1 to 30) and the random next level (1 to 15)
     ///          land only on trick levels, extras or the main menu.
     ///  31–33   "pmenu", "lmenu" and "tmenu": reached by name only.
-    /// Until the second series is built, a marked placeholder level holds each of its places.
     /// </summary>
     public static void RegisterFrame(SceneLoader s)
     {
