@@ -53,19 +53,18 @@ public static class Keys
     public const string SoundOn = "soundon";
     /// <summary>Sound volume in percent, 0 to 100 (80 when missing).</summary>
     public const string SoundVolume = "soundvolume";
+    /// <summary>1 while the soft music loop plays (0 when missing: off by default).</summary>
+    public const string MusicOn = "musicon";
     /// <summary>1 while the window fills the screen.</summary>
     public const string Fullscreen = "fullscreen";
     /// <summary>Where the window was left and how large (pixels; missing until the window first closes).</summary>
     public const string WindowX = "windowx", WindowY = "windowy", WindowWidth = "windowwidth", WindowHeight = "windowheight";
 
-    /// <summary>The player's choices of the settings screen and the window's place: kept when progress is reset.</summary>
-    public static readonly IReadOnlyList<string> PlayerSettings = new[] { SoundOn, SoundVolume, Fullscreen, WindowX, WindowY, WindowWidth, WindowHeight };
-
     public static readonly IReadOnlyList<string> IntegerKeys = new[]
     {
         HighScore, HighestScore, LevelComplete, LevelComplete2, BarrelBest, PipeUnlock, PipeUnlock2, PipeUnlock3,
         PipeAdCount, AdCount, ShowAd, ShowBigAd, LastReloaded, Terms, FingerCounter, WinCounter, TrickFill, PipeLogged,
-        TapMeBest, SoundOn, SoundVolume, Fullscreen, WindowX, WindowY, WindowWidth, WindowHeight,
+        TapMeBest, SoundOn, SoundVolume, MusicOn, Fullscreen, WindowX, WindowY, WindowWidth, WindowHeight,
     };
 
     public static readonly IReadOnlyList<string> TextKeys = new[] { MainJson, JsonDownloaded, File };

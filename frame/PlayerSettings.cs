@@ -3,7 +3,7 @@ using Minigames.Platform;
 namespace Minigames.Frame;
 
 /// <summary>The player's choices from the settings screen, read from and written to the store, and
-/// applied to the audio and the window. Progress reset lives here too: it keeps these choices.</summary>
+/// applied to the audio and the window.</summary>
 public static class PlayerSettings
 {
     public const int DefaultVolume = 80;
@@ -13,16 +13,21 @@ public static class PlayerSettings
     /// <summary>The volume in percent, 0 to 100 (a stored value outside is brought inside).</summary>
     public static int Volume(SettingsStore s) => s.HasKey(Keys.SoundVolume) ? Math.Clamp(s.GetInt(Keys.SoundVolume), 0, 100) : DefaultVolume;
 
+    public static bool MusicOn(SettingsStore s) => s.GetInt(Keys.MusicOn) != 0;
+
+    public static void SetMusicOn(Runtime rt, bool on) { rt.Settings.SetInt(Keys.MusicOn, on ? 1 : 0); Apply(rt); }
+
     public static void SetSoundOn(Runtime rt, bool on) { rt.Settings.SetInt(Keys.SoundOn, on ? 1 : 0); Apply(rt); }
 
     public static void SetVolume(Runtime rt, int percent) { rt.Settings.SetInt(Keys.SoundVolume, Math.Clamp(percent, 0, 100)); Apply(rt); }
 
-    /// <summary>Makes the audio (and the window, when there is one) follow the stored choices.</summary>
+    /// <summary>Makes the audio follow the stored choices (sound, volume, music).</summary>
     public static void Apply(Runtime rt)
     {
         var audio = rt.GetSystem<AudioSystem>();
         audio.Muted = !SoundOn(rt.Settings);
         audio.Volume = Volume(rt.Settings) / 100f;
+        audio.Music = MusicOn(rt.Settings) ? rt.GetSystem<SoundBank>().Get(SoundBank.MusicName) : null;
     }
 
     public static void SetFullscreen(Runtime rt, bool on)
@@ -53,21 +58,5 @@ public static class PlayerSettings
         if (p.Width <= 0 || p.Height <= 0) return;
         s.SetInt(Keys.WindowX, p.X); s.SetInt(Keys.WindowY, p.Y);
         s.SetInt(Keys.WindowWidth, p.Width); s.SetInt(Keys.WindowHeight, p.Height);
-    }
-
-    /// <summary>Forgets all progress (scores, unlocked levels, solved puzzles, hint counters) and keeps
-    /// the player's settings, the accepted privacy terms and the downloaded word content.</summary>
-    public static void ResetProgress(Runtime rt)
-    {
-        var s = rt.Settings;
-        var keptInts = new List<(string, int)>();
-        var keptTexts = new List<(string, string)>();
-        foreach (var k in Keys.PlayerSettings) if (s.HasKey(k)) keptInts.Add((k, s.GetInt(k)));
-        if (s.HasKey(Keys.Terms)) keptInts.Add((Keys.Terms, s.GetInt(Keys.Terms)));
-        foreach (var k in new[] { Keys.MainJson, Keys.JsonDownloaded }) if (s.HasKey(k)) keptTexts.Add((k, s.GetString(k)));
-        s.DeleteAll();
-        foreach (var (k, v) in keptInts) s.SetInt(k, v);
-        foreach (var (k, v) in keptTexts) s.SetString(k, v);
-        rt.Log.Info("All progress was reset.");
     }
 }

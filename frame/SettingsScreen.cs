@@ -2,22 +2,22 @@ using Minigames.Platform;
 
 namespace Minigames.Frame;
 
-/// <summary>The settings screen: sound on or off and its volume, full screen, reset all progress
-/// (only after "Reset" on the confirmation) and the privacy policy. Every change is stored at once.</summary>
+/// <summary>The settings screen: sound on or off and its volume, the music loop and full screen. Every
+/// change is stored at once. (Its reset is the privacy page's <see cref="resetProgress"/>.)</summary>
 public class SettingsScreen : Component
 {
     public Toggle? sound;
+    public Toggle? music;
     public Toggle? fullscreen;
     public Image? volumeFill;
     public Text? volumeText;
-    /// <summary>The "Reset all progress?" confirmation, hidden until asked.</summary>
-    public SceneObject? resetConfirm;
 
     public const int VolumeStep = 10;
 
     protected override void OnStarted()
     {
         if (sound != null) { sound.IsOn = PlayerSettings.SoundOn(Runtime.Settings); sound.OnValueChanged.Add(SoundChanged); }
+        if (music != null) { music.IsOn = PlayerSettings.MusicOn(Runtime.Settings); music.OnValueChanged.Add(MusicChanged); }
         if (fullscreen != null) { fullscreen.IsOn = PlayerSettings.Fullscreen(Runtime); fullscreen.OnValueChanged.Add(FullscreenChanged); }
         ShowVolume();
     }
@@ -33,6 +33,8 @@ public class SettingsScreen : Component
         PlayerSettings.SetSoundOn(Runtime, on);
         Tap();
     }
+
+    void MusicChanged(bool on) => PlayerSettings.SetMusicOn(Runtime, on);
 
     void FullscreenChanged(bool on)
     {
@@ -60,15 +62,4 @@ public class SettingsScreen : Component
     }
 
     void Tap() => Runtime.GetSystem<SoundBank>().Play("tap", 0.6f);
-
-    public void AskReset() => resetConfirm?.SetActive(true);
-
-    public void CancelReset() => resetConfirm?.SetActive(false);
-
-    public void ConfirmReset()
-    {
-        PlayerSettings.ResetProgress(Runtime);
-        resetConfirm?.SetActive(false);
-        Notice.Show(Runtime, "All progress was reset");
-    }
 }

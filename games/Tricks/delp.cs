@@ -10,6 +10,7 @@ public class delp : Component
     protected override void OnStarted()
     {
         Settings.DeleteAll();
+        Minigames.Frame.PlayerSettings.Apply(Runtime); // the sound is back to its defaults too
         Log.Info("All stored progress erased");
     }
 }

@@ -16,6 +16,17 @@ public sealed class AudioSystem : RuntimeSystem
     public float Volume { get => _volume; set => _volume = Math.Clamp(value, 0f, 1f); }
     float _volume = 1f;
 
+    /// <summary>The music loop wanted (null: none); it plays while sound is on and the volume above 0.</summary>
+    public AudioClip? Music { get => _music; set { _music = value; SyncMusic(); } }
+    AudioClip? _music, _looping;
+    float _loopVolume = -1;
+
+    /// <summary>The music's level under the effects (times <see cref="Volume"/>).</summary>
+    public float MusicVolume = 0.35f;
+
+    /// <summary>The loop the device plays now, or null.</summary>
+    public AudioClip? MusicPlaying => _looping;
+
     /// <summary>How many sounds reached the device (tests read it).</summary>
     public int DevicePlays { get; private set; }
 
@@ -39,6 +50,24 @@ public sealed class AudioSystem : RuntimeSystem
         catch (Exception ex) { Runtime.Log.Warning($"Sound {clip.Name} could not stop: {ex.Message}"); }
     }
 
+    /// <summary>Starts, stops or re-levels the loop to match the wishes (cheap when nothing changed).</summary>
+    void SyncMusic()
+    {
+        var want = Muted || _volume <= 0 ? null : _music;
+        float level = MusicVolume * _volume;
+        if (want == _looping && (want == null || level == _loopVolume)) return;
+        _looping = want;
+        _loopVolume = level;
+        try { Backend?.Loop(want, level); }
+        catch (Exception ex) { Runtime.Log.Warning($"The music could not play: {ex.Message}"); }
+    }
+
+    protected internal override void BeforeDraw()
+    {
+        SyncMusic();
+        if (_looping != null) Backend?.Update();
+    }
+
     protected internal override void Shutdown() => Backend?.Dispose();
 }
 
@@ -46,4 +75,8 @@ public interface IAudioBackend : IDisposable
 {
     void Play(AudioClip clip, float volume);
     void Stop(AudioClip clip);
+    /// <summary>Plays <paramref name="clip"/> over and over at <paramref name="volume"/> (null stops the loop).</summary>
+    void Loop(AudioClip? clip, float volume) { }
+    /// <summary>Once a frame while a loop plays (to start it again at its end).</summary>
+    void Update() { }
 }

@@ -17,6 +17,9 @@ public sealed class SoundBank : RuntimeSystem
         "click", "tick", "rise", "chord", "flourish", "slide", "merge1", "merge2", "merge3", "merge4", "merge5",
     };
 
+    /// <summary>The music loop (not among <see cref="Names"/>: it is long, and plays only when chosen).</summary>
+    public const string MusicName = "music";
+
     /// <summary>The level every sound is brought to: the RMS of its loudest 20 ms, of full scale.</summary>
     public const float Loudness = 0.2f;
 
@@ -55,6 +58,7 @@ public sealed class SoundBank : RuntimeSystem
         "chord" => Render(0.8f, (t, _) => (Soft(523.25f, t) + Soft(659.25f, t) * Attack(t, 0.03f) + Soft(783.99f, t) * Attack(t, 0.06f)) * 0.25f * Attack(t, 0.008f) * Decay(t, 0.3f)),
         "flourish" => Render(0.9f, (t, _) => Run(t)),
         "slide" => RenderNoise(0.12f, 41, (t, n, f) => f.Band(n, 600 + 1800 * (t / 0.12f), 0.8f) * Bell(t / 0.12f) * 1.4f),
+        MusicName => Render(8f, (t, _) => Music(t)),
         "merge1" => MergePop(0),
         "merge2" => MergePop(1),
         "merge3" => MergePop(2),
@@ -109,6 +113,23 @@ public sealed class SoundBank : RuntimeSystem
     {
         float k = MathF.Pow(1.26f, step);
         return Render(0.12f, (t, _) => Sine(Sweep(330 * k, 820 * k, t, 0.07f), t) * Attack(t, 0.003f) * Decay(t, 0.04f));
+    }
+
+    /// <summary>Eight seconds that loop: four soft chords (C, A minor, F, G) of two seconds, each
+    /// swelling in and out, with a slow broken chord over them.</summary>
+    static float Music(float t)
+    {
+        int bar = Math.Min(3, (int)(t / 2f));
+        float local = t - bar * 2f;
+        float root = bar switch { 0 => 261.63f, 1 => 220f, 2 => 174.61f, _ => 196f };
+        float third = bar == 1 ? 1.1892f : 1.2599f; // minor in the second chord
+        float swell = Bell(local / 2f); // silent at each chord change, so the loop never clicks
+        float pad = (Sine(root, t) + Sine(root * third, t) * 0.8f + Sine(root * 1.4983f, t) * 0.7f + Sine(root / 2, t) * 0.6f) * 0.18f * swell;
+        int step = (int)(local / 0.5f);
+        float note = root * 2 * (step switch { 0 => 1f, 1 => third, 2 => 1.4983f, _ => third });
+        float nt = local - step * 0.5f;
+        float pluck = Soft(note, nt) * 0.16f * Attack(nt, 0.01f) * Decay(nt, 0.22f);
+        return pad + pluck;
     }
 
     /// <summary>A quick run up two octaves ending on a held note.</summary>

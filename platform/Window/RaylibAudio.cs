@@ -51,6 +51,28 @@ public sealed class RaylibAudio : IAudioBackend
         foreach (var s in l.Voices) StopSound(s);
     }
 
+    Loaded? _loop;
+    float _loopVolume;
+
+    /// <summary>The music: a whole clip in memory, started again when it ends (a stream would read
+    /// from memory raylib does not own).</summary>
+    public void Loop(AudioClip? clip, float volume)
+    {
+        if (!IsReady) return;
+        if (_loop is { Failed: false, Voices.Length: > 0 } old) StopSound(old.Voices[0]);
+        _loop = clip == null ? null : Load(clip);
+        _loopVolume = Math.Clamp(volume, 0, 1);
+        Update();
+    }
+
+    public void Update()
+    {
+        if (!IsReady || _loop is not { Failed: false, Voices.Length: > 0 } l) return;
+        var s = l.Voices[0];
+        SetSoundVolume(s, _loopVolume);
+        if (!IsSoundPlaying(s)) PlaySound(s);
+    }
+
     Loaded Load(AudioClip clip)
     {
         if (clip.DeviceHandle is Loaded l) return l;

@@ -92,7 +92,7 @@ public static class PickupLevelScene
             gem.Add(new SphereArea3D { Radius = PickupLook.GemRadius + 0.05f, IsTrigger = true });
             gem.Add(new nxtLvl { winPanl = win });
             var look = s.Create("Look", gem);
-            look.Add(PickupLook.Gem(k % 7 == 6 ? theme.Goal : theme.Piece));
+            look.Add(PickupLook.Gem(k % 7 == 6 ? Color.White : theme.Piece));
             look.Add(new TrickTurn { phase = k * 0.37f });
         }
     }
@@ -233,27 +233,31 @@ public static class PickupLevelScene
         var hero = s.Create("Hero");
         hero.Position = new Vector3(level.Start, 0);
         var (v, t) = PickupLook.Blob(PickupLook.HeroRadius);
-        hero.Add(new Mesh3D { Shape = MeshShape.Custom, Vertices = v, Triangles = t, Material = new Material { Color = theme.Piece, EmissionColor = Palette.Darker(theme.Piece, 0.75f) } });
+        hero.Add(new Mesh3D { Shape = MeshShape.Custom, Vertices = v, Triangles = t, Material = new Material { Color = theme.Goal, EmissionColor = Palette.Darker(theme.Goal, 0.75f) } });
         hero.Add(new jelly { stiffness = 0.22f, damping = 0.82f });
         hero.Add(new Body3D { IsKinematic = true, UsesGravity = false });
         hero.Add(new SphereArea3D { Radius = PickupLook.HeroRadius * 0.9f });
         hero.Add(new AudioSource { Clip = sounds.Get("coin"), Volume = 0.6f });
         hero.Add(new patti());
 
+        // One eye script for the pair, so both blink and look about together.
+        var eyes = s.Create("Eyes", hero);
+        eyes.LocalPosition = new Vector3(0, 0.05f, -PickupLook.HeroRadius * 0.86f);
+        eyes.LocalScale = eye.Open;
+        var pupils = s.Create("Pupils", eyes);
+        pupils.LocalPosition = new Vector3(0, -0.05f, -0.07f);
         for (int side = -1; side <= 1; side += 2)
         {
-            var eyeObject = s.Create(side < 0 ? "Eye left" : "Eye right", hero);
-            eyeObject.LocalPosition = new Vector3(side * 0.2f, 0.05f, -PickupLook.HeroRadius * 0.86f);
-            eyeObject.LocalScale = eye.Open;
-            var white = s.Create("White", eyeObject);
+            var white = s.Create(side < 0 ? "White left" : "White right", eyes);
+            white.LocalPosition = new Vector3(side * 0.22f, 0, 0);
             white.LocalScale = new Vector3(0.3f, 0.3f, 0.12f);
             white.Add(new Mesh3D { Shape = MeshShape.Sphere, Material = new Material { Color = Color.White, Unlit = true } });
-            var pupil = s.Create("Pupil", eyeObject);
-            pupil.LocalPosition = new Vector3(0, -0.05f, -0.07f);
+            var pupil = s.Create(side < 0 ? "Pupil left" : "Pupil right", pupils);
+            pupil.LocalPosition = new Vector3(side * 0.22f, 0, 0);
             pupil.LocalScale = new Vector3(0.14f, 0.14f, 0.06f);
             pupil.Add(new Mesh3D { Shape = MeshShape.Sphere, Material = new Material { Color = Palette.Ink, Unlit = true } });
-            eyeObject.Add(new eye { g = pupil });
         }
+        eyes.Add(new eye { g = pupils });
 
         var pulse = s.Create("Pulse", hero);
         pulse.Add(new Sprite { Shape = SpriteShape.Circle, Size = new Vector2(1.7f, 1.7f), Color = theme.Goal.WithAlpha(0.28f), OutlineColor = theme.Goal.WithAlpha(0.8f), OutlineWidth = 0.06f, SortingOrder = 2 });

@@ -28,5 +28,6 @@ public static class ResetScene
         var load = home.Object.Add(new loadScene());
         home.OnClick.Add(() => load.loadSceneWithName(MainMenuScene.Name));
         if (confirmed) s.Create("Reset").Add(new delp());
+        QuitConfirm.Add(s);
     }
 }

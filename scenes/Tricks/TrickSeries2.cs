@@ -63,7 +63,10 @@ public static class TrickSeries2
 
     static Vector2[] Join(params Vector2[][] parts) => parts.SelectMany(p => p).ToArray();
 
-    static readonly Vector2[] Windmill = Join(C(0, 1.5f), Octagon(V(0, 11.5f), 6, -90, false), C(6.5f, 2.5f, 6.5f, 21, -6.5f, 21, -6.5f, 18));
+    static readonly Vector2[] Sails = Octagon(V(0, 11.5f), 6, -90, false);
+
+    /// <summary>Round the windmill, diving in between its sails at the top and at the bottom.</summary>
+    static readonly Vector2[] Windmill = Join(C(0, 1.5f), Sails[..5], C(0, 14.8f, 0, 17.5f), Sails[5..], C(0, 8.2f, 0, 5.5f), C(6.5f, 2.5f, 6.5f, 21, -6.5f, 21, -6.5f, 18));
 
     static readonly Vector2[] Gears = Join(C(-6.5f, 1.5f, -6.5f, 11, 0, 11), Octagon(V(0, 6), 5.2f, 90, false).Skip(1).ToArray(), Octagon(V(0, 16), 5.2f, -90, true).Skip(1).ToArray(), C(6.5f, 10.8f, 6.5f, 21.5f));
 
@@ -84,7 +87,7 @@ public static class TrickSeries2
     /// <summary>Every crossing of a gliding bar's column waits for it first.</summary>
     static List<Run> CrossingsRun()
     {
-        var waits = new Dictionary<int, int> { [4] = 34, [5] = 10, [8] = 13, [9] = 94, [12] = 64, [13] = 153 };
+        var waits = new Dictionary<int, int> { [4] = 282, [5] = 241, [8] = 51, [9] = 72, [12] = 184, [13] = 90 };
         var r = new List<Run>();
         for (int i = 1; i < Crossings.Length; i++)
         {
@@ -103,7 +106,7 @@ public static class TrickSeries2
 
     static readonly CodeLock DoubleGate = new(V(-3.7f, 3.7f), new[] { 4, 4, 1, 0, 2 }, new[] { 0, 1, 1, 0, 1 }, new[] { Wall(-1.6f, 12, 12.2f, 0.6f), Wall(5.9f, 12, 2.8f, 0.6f) });
 
-    static readonly CodeLock FinaleGate = new(V(-3.1f, 5.2f) + V(0, 10.1f), new[] { 3, 1, 1, 4, 0 }, new[] { 1, 1, 0, 0, 1 }, new[] { Wall(0, 19.25f, 15.4f, 0.6f) });
+    static readonly CodeLock FinaleGate = new(V(-3.1f, 11.05f), new[] { 3, 1, 1, 4, 0 }, new[] { 1, 1, 0, 0, 1 }, new[] { Wall(0, 19.25f, 15.4f, 0.6f) });
 
     static readonly CodeLock CodeGate = new(V(-3.4f, 4.3f), new[] { 2, 0, 4, 1, 3 }, new[] { 1, 0, 0, 1, 0 }, new[] { Wall(0, 12, 15.4f, 0.6f) });
 
@@ -141,24 +144,24 @@ public static class TrickSeries2
         new PickupLevel("Sliders", "Wait for each bar to slide out of the way", TrickThemes.Sunset, Sliders,
             new[] { Glide(-5, 5, 3, 0.6f, 5, 5, 3), Glide(5, 9.5f, 3, 0.6f, -5, 9.5f, 3.4f), Glide(-5, 14, 3, 0.6f, 5, 14, 2.6f, 0.25f), Glide(5, 18.5f, 3, 0.6f, -5, 18.5f, 3.8f) },
             null, new PickupProps(Sparkles: V(-4.5f, 11.5f)),
-            Follow(Sliders, 1, 1).Then(Run.Wait(57)).Then(Follow(Sliders, 2, 2)).Then(Run.Wait(3)).Then(Follow(Sliders, 3, 3)).Then(Run.Wait(24)).Then(Follow(Sliders, 4, 4)).Then(Run.Wait(105)).Then(Follow(Sliders, 5))),
+            Follow(Sliders, 1, 1).Then(Run.Wait(57)).Then(Follow(Sliders, 2, 2)).Then(Run.Wait(75)).Then(Follow(Sliders, 3, 3)).Then(Run.Wait(28)).Then(Follow(Sliders, 4, 4)).Then(Run.Wait(258)).Then(Follow(Sliders, 5))),
 
-        new PickupLevel("Windmill", "The windmill turns only while you hold", TrickThemes.Neon, Windmill,
+        new PickupLevel("Windmill", "Dive in between the sails: they turn only while you hold", TrickThemes.Neon, Windmill,
             new[] { new Block(V(0, 11.5f), V(9, 0.6f), 90, Spin, Rate: 45) },
-            null, new PickupProps(Stages: true), Follow(Windmill)),
+            null, new PickupProps(Stages: true), Follow(Windmill, 1, 5).Then(Run.Hold(148)).Then(Follow(Windmill, 6, 11)).Then(Run.Hold(277)).Then(Follow(Windmill, 12))),
 
         new PickupLevel("Turnstile", "Hold still to turn the gate, then slip past", TrickThemes.Ice, Turnstile,
             new[] { Wall(-4.9f, 11, 5.4f, 0.6f), Wall(4.9f, 11, 5.4f, 0.6f), new Block(V(0, 11), V(3.2f, 0.6f), 0, Turn) },
             null, new PickupProps(Sparkles: V(-3.5f, 14.5f)),
-            Follow(Turnstile, 1, 5).Then(Run.Hold(15)).Then(Follow(Turnstile, 6))),
+            Follow(Turnstile, 1, 5).Then(Run.Hold(195)).Then(Follow(Turnstile, 6))),
 
         new PickupLevel("Gears", "Two gears turn as you go: keep clear of their teeth", TrickThemes.Factory, Gears,
             new[] { new Block(V(0, 6), V(7, 0.6f), 0, Spin, Rate: 60), new Block(V(0, 16), V(7, 0.6f), 90, Spin, Rate: -60) },
             null, new PickupProps(Zigzag: V(-5.8f, 21.3f)), Follow(Gears)),
 
         new PickupLevel("Stairs", "Up the stairs, past the fan, and down the far side", Dusk, Stairs,
-            new[] { new Block(V(-2.5f, 15), V(5, 0.6f), 0, Spin, Rate: 70), new Block(V(-0.5f, 2.5f), V(1.2f, 0.5f), 0, Spin, Rate: 120), new Block(V(2.5f, 6), V(1.2f, 0.5f), 60, Spin, Rate: 120), new Block(V(5, 9.5f), V(1.2f, 0.5f), 120, Spin, Rate: 120) },
-            null, new PickupProps(Stages: true, Zigzag: V(-4.5f, 11)), Follow(Stairs)),
+            new[] { new Block(V(-2.5f, 15), V(5, 0.6f), 0, Spin, Rate: 70), new Block(V(-1.5f, 5.5f), V(1.2f, 0.5f), 0, Spin, Rate: 120), new Block(V(1.5f, 9), V(1.2f, 0.5f), 60, Spin, Rate: 120), new Block(V(4.5f, 12.5f), V(1.2f, 0.5f), 120, Spin, Rate: 120) },
+            null, new PickupProps(Stages: true, Zigzag: V(-2.2f, 10)), Follow(Stairs)),
 
         new PickupLevel("Slalom", "Weave between the spinning posts", TrickThemes.Cosmic, Slalom,
             new[] { -1, 1, -1, 1, -1, 1, -1 }.Select((side, k) => new Block(V(side * 5.4f, 4 + 2.5f * k), V(1.6f, 0.5f), 30 * k, Spin, Rate: 90)).ToArray(),

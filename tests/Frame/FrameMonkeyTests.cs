@@ -8,8 +8,15 @@ public class FrameMonkeyTests
     public static TheoryData<string> FrameScenes()
     {
         using var rt = new Runtime(new RuntimeOptions { Log = new Log { Echo = false } });
-        SceneList.RegisterFrame(rt.Scenes);
+        Register(rt.Scenes);
         return new TheoryData<string>(rt.Scenes.All.Select(d => d.Name));
+    }
+
+    /// <summary>The frame's scenes and its settings screen (listed after the games in the real list).</summary>
+    static void Register(SceneLoader scenes)
+    {
+        SceneList.RegisterFrame(scenes);
+        scenes.Register(Minigames.Scenes.Frame.SettingsScene.Name, Minigames.Scenes.Frame.SettingsScene.Build);
     }
 
     /// <summary>Random taps, drags and keys from each screen of the frame, wherever they lead among
@@ -28,7 +35,7 @@ public class FrameMonkeyTests
                 Log = new Log { Echo = false },
             });
             rt.Device.AllowQuit = false;
-            SceneList.RegisterFrame(rt.Scenes);
+            Register(rt.Scenes);
             rt.Start(scene);
             rt.Run(3000);
             Assert.True(rt.ErrorCount == 0, $"{scene}, seed {seed}: " + string.Join("\n", rt.Log.Lines.Where(l => l.Level == LogLevel.Error).Select(l => l.Text).Take(3)));

@@ -19,6 +19,8 @@ public class SettingsScreenTests
     sealed class CountingBackend : IAudioBackend
     {
         public readonly List<float> Volumes = new();
+        public readonly List<string?> Loops = new();
+        public void Loop(AudioClip? clip, float volume) => Loops.Add(clip == null ? null : $"{clip.Name} {volume:0.00}");
         public void Play(AudioClip clip, float volume) => Volumes.Add(volume);
         public void Stop(AudioClip clip) { }
         public void Dispose() { }
@@ -55,9 +57,10 @@ public class SettingsScreenTests
         var window = new FakeWindow();
         using (var g = Open("settings", SettingsStore.Open(dir.Path, new Log { Echo = false }), window))
         {
-            // Back, Sound, Quieter, Louder, Full screen, Reset, Privacy: in reading order.
+            // Back, Sound, Quieter, Louder, Music, Full screen, Reset, Privacy: in reading order.
             Tap(g, Key.Tab); Tap(g, Key.Tab); Tap(g, Key.Enter);      // Sound off
             Tap(g, Key.Tab); Tap(g, Key.Enter); Tap(g, Key.Enter);    // Quieter twice: 80 → 60
+            Tap(g, Key.Down); Tap(g, Key.Enter);                       // Music on
             Tap(g, Key.Down); Tap(g, Key.Enter);                       // Full screen on
             Assert.True(window.Fullscreen);
             Assert.True(g.Rt.GetSystem<AudioSystem>().Muted);
@@ -72,7 +75,7 @@ public class SettingsScreenTests
         using (var g = Open("mainmenu", SettingsStore.Open(dir.Path, new Log { Echo = false }), second))
         {
             PlayerSettings.RestoreWindow(g.Rt);
-            Assert.Equal((false, 60), (PlayerSettings.SoundOn(g.Rt.Settings), PlayerSettings.Volume(g.Rt.Settings)));
+            Assert.Equal((false, 60, true), (PlayerSettings.SoundOn(g.Rt.Settings), PlayerSettings.Volume(g.Rt.Settings), PlayerSettings.MusicOn(g.Rt.Settings)));
             var audio = g.Rt.GetSystem<AudioSystem>();
             Assert.Equal((true, 0.6f), (audio.Muted, audio.Volume));
             Assert.Equal((true, new WindowPlace(300, 200, 600, 1000)), (second.Fullscreen, second.Place));
@@ -104,12 +107,36 @@ public class SettingsScreenTests
     }
 
     [Fact]
-    public void Reset_all_progress_asks_first_and_keeps_the_settings_the_terms_and_the_word_content()
+    public void The_music_is_off_at_first_and_plays_only_while_chosen_with_sound_on()
+    {
+        using var g = Open("mainmenu");
+        var audio = g.Rt.GetSystem<AudioSystem>();
+        var device = new CountingBackend();
+        audio.Backend = device;
+        g.Frames(2);
+        Assert.Null(audio.MusicPlaying);
+        Assert.Empty(device.Loops);
+
+        PlayerSettings.SetVolume(g.Rt, 100);
+        PlayerSettings.SetMusicOn(g.Rt, true);
+        g.Frames(2);
+        Assert.Equal(SoundBank.MusicName, audio.MusicPlaying?.Name);
+        PlayerSettings.SetSoundOn(g.Rt, false);   // muting silences the music too
+        PlayerSettings.SetSoundOn(g.Rt, true);
+        PlayerSettings.SetVolume(g.Rt, 0);
+        PlayerSettings.SetVolume(g.Rt, 50);
+        PlayerSettings.SetMusicOn(g.Rt, false);
+        g.Frames(2);
+        Assert.Equal(new string?[] { "music 0.35", null, "music 0.35", null, "music 0.18", null }, device.Loops);
+    }
+
+    [Fact]
+    public void Reset_all_progress_asks_first_and_is_the_privacy_pages_reset_erasing_every_key()
     {
         using var g = Open("settings");
         var s = g.Rt.Settings;
-        s.SetInt(Keys.HighScore, 2048); s.SetInt(Keys.PipeSolved("4x5", 2), 3); s.SetInt(Keys.WordPuzzleSolved(4), 1);
-        s.SetInt(Keys.Terms, 1); s.SetInt(Keys.SoundVolume, 30); s.SetString(Keys.MainJson, "{}");
+        s.SetInt(Keys.HighScore, 2048); s.SetInt(Keys.PipeSolved("4x5", 2), 3); s.SetInt(Keys.SoundOn, 0);
+        PlayerSettings.Apply(g.Rt);
 
         Click(g, "Reset");
         Assert.True(Confirmation(g).ActiveSelf);
@@ -127,10 +154,11 @@ public class SettingsScreenTests
 
         Click(g, "Reset");
         g.Frames(30);
-        Click(g, "Confirm reset");
-        Assert.False(Confirmation(g).ActiveSelf);
-        Assert.False(s.HasKey(Keys.HighScore) || s.HasKey("4x52") || s.HasKey("solvedwordpuzzle4"));
-        Assert.Equal((1, 30, "{}"), (s.GetInt(Keys.Terms), s.GetInt(Keys.SoundVolume), s.GetString(Keys.MainJson)));
+        Click(g, "Erase");
+        g.FramesUntil(() => g.Rt.Scenes.ActiveName == ResetGate.SceneName);
+        g.Frames(2);
+        Assert.False(s.HasKey(Keys.HighScore) || s.HasKey("4x52") || s.HasKey(Keys.SoundOn));
+        Assert.False(g.Rt.GetSystem<AudioSystem>().Muted); // the sound is back to its defaults
         Assert.Equal(0, g.Rt.ErrorCount);
     }
 }

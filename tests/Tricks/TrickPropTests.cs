@@ -324,4 +324,31 @@ public class TrickPropTests
         }
         Assert.All(seen, Assert.True);
     }
+
+    [Fact]
+    public void An_eye_blinks_between_open_and_closed_and_its_pupil_looks_about_within_it()
+    {
+        SceneObject eyeObject = null!, pupil = null!;
+        using var game = Rig(s =>
+        {
+            eyeObject = s.Create("Eye");
+            eyeObject.Position = new Vector3(4, 8, 0);
+            pupil = s.Create("Pupil", eyeObject);
+            pupil.LocalPosition = new Vector3(0, 0, -0.1f);
+            eyeObject.Add(new eye { g = pupil });
+        });
+        bool open = false, closed = false;
+        for (int f = 0; f < 3000; f++)
+        {
+            game.Frames(1);
+            var scale = eyeObject.LocalScale;
+            Assert.True(scale == Vector3.One || scale == eye.Open || scale == eye.Closed, $"scale {scale}");
+            open |= scale == eye.Open;
+            closed |= scale == eye.Closed;
+            Assert.InRange(pupil.LocalPosition.Y, -0.19f, 0f);
+            Assert.Equal(0f, pupil.LocalPosition.X);
+            Assert.Equal(-0.1f, pupil.LocalPosition.Z, 5);
+        }
+        Assert.True(open && closed, "it never blinked");
+    }
 }
