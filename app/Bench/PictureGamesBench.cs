@@ -72,6 +72,18 @@ public static class PictureGamesBench
         }
         BenchUtil.Report("four pictures: frame while marking (a tap every 6 frames), median", BenchUtil.MedianMicros(2000, MarkStep, 200), "µs");
         BenchUtil.Report("four pictures: frame while marking, bytes allocated per frame", BenchUtil.BytesPerCall(2400, MarkStep), "B");
+
+        // By keyboard: the frame walks the pictures and Space marks one every sixth frame.
+        Key[] walk = { Key.Right, Key.Right, Key.Down, Key.Left, Key.Up, Key.Space };
+        int w = 0;
+        void KeyStep()
+        {
+            if (w % 2 == 0) input.TapKey(walk[w / 2 % walk.Length]);
+            w++;
+            rt.Step();
+        }
+        BenchUtil.Report("four pictures: frame while marking by keyboard, median", BenchUtil.MedianMicros(2000, KeyStep, 200), "µs");
+        BenchUtil.Report("four pictures: frame while marking by keyboard, bytes allocated per frame", BenchUtil.BytesPerCall(2400, KeyStep), "B");
     }
 
     static void StepUntil(Runtime rt, Func<bool> done)

@@ -48,7 +48,11 @@ public static class OddOneOutScene
         game.losePanl = ResultPanel(s, panels, "losePanl", won: false, "Look again at the red rows.", rows, game.changeIndex, game.Next);
         game.noPictures = NoPictures(s, panels);
 
-        s.Create("img4manager_emoji").Add(game);
+        var manager = s.Create("img4manager_emoji");
+        manager.Add(game);
+        manager.Add(new OddOneOutKeys { game = game, marker = KeyFrame(s, CardSize) });
+        manager.Add(new KeyboardPlay());
+        canvas.Add(new Minigames.Frame.KeyHint { notice = Notice(canvas), text = "Arrows move · Space marks · Tab to Check" });
         QuitConfirm.Add(s, backButton: false);
     }
 

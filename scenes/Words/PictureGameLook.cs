@@ -48,6 +48,14 @@ public static class PictureGameLook
             Label(canvas, hint, W / 2, TopRow - 70, 470, 34, TypeScale.Caption, Paper.WithAlpha(0.88f), name: "Hint").ShadowColor = Palette.TextShadow;
     }
 
+    /// <summary>The keyboard's frame over a picture card of the given size.</summary>
+    public static SceneObject KeyFrame(Scene s, Vector2 card)
+    {
+        var o = s.Create("key frame");
+        o.Add(new Sprite { Shape = SpriteShape.RoundedRectangle, Size = card + new Vector2(0.2f), CornerRadius = 0.2f, Color = Color.Clear, OutlineColor = Palette.Sun, OutlineWidth = 0.08f, SortingOrder = 40 });
+        return o;
+    }
+
     public static Button CheckButton(SceneObject canvas)
         => Button(canvas, "Button check", "Check", Kit.Icons.Check, Palette.Mint, W / 2, 76, 320, 104);
 

@@ -32,6 +32,8 @@ public class KeyTableTests
         { "4x5", "Right,Up,Shift+Space", "changed" },         // and the other way
         { "barrel1", "Right,Space", "changed" },              // a box hit
         { "words", "Down,Enter,Right,Enter", "changed" },     // two cards joined
+        { "img4", "Right,Right,Down,Space", "changed" },      // the second picture of the middle row marked
+        { "img4", "Shift+Tab,Enter", "changed" },             // the ring reaches Check (last in reading order)
     };
 
     static TestGame Open(string scene)
@@ -58,6 +60,8 @@ public class KeyTableTests
         "4x5" => string.Join(",", rt.FindObjectsOfType<piece>().Select(p => p.realRotation)),
         "barrel1" => GameManagerBarrelHit.i.ToString(),
         "words" => string.Join(",", rt.FindObjectsOfType<PairItem>().Select(p => p.sp?.Color == PairItem.Green)),
+        "img4" => string.Join(",", rt.FindObjectsOfType<img4box_emoji>().Select(b => b.sp?.Color == img4box_emoji.Green))
+            + rt.FindObjectOfType<img4manager_emoji>()!.losePanl!.ActiveSelf,
         _ => rt.Scenes.ActiveName,
     };
 
