@@ -7,7 +7,7 @@ using Minigames.Scenes;
 namespace Minigames.App;
 
 /// <summary>The three-picture and four-picture scenes, headless, with their pictures arrived: the cost
-/// and the allocations of a frame at rest, while a box is dragged about (three pictures) and while
+/// and the allocations of a frame at rest, while a box is dragged about or swapped by keyboard (three pictures) and while
 /// pictures are marked (four pictures), and the cost of a new deal.</summary>
 public static class PictureGamesBench
 {
@@ -40,6 +40,38 @@ public static class PictureGamesBench
         BenchUtil.Report("three pictures: frame while dragging, bytes allocated per frame", BenchUtil.BytesPerCall(2000, DragStep), "B");
         input.Release();
         for (int i = 0; i < 30; i++) rt.Step();
+
+        // By keyboard: a box picked up and carried about the grid after the frame, then swapped.
+        var keys = rt.FindObjectOfType<ThreePicturesKeys>()!;
+        input.TapKey(Key.Right); // the first key only shows the frame
+        rt.Step();
+        input.TapKey(Key.Enter);
+        rt.Step();
+        Key[] walk = { Key.Right, Key.Right, Key.Down, Key.Left, Key.Down, Key.Left, Key.Up, Key.Up };
+        int w = 0;
+        void CarryStep()
+        {
+            if (w % 10 == 0) input.TapKey(walk[w / 10 % walk.Length]);
+            w++;
+            rt.Step();
+        }
+        BenchUtil.Report("three pictures: frame while carrying a box by keyboard, median", BenchUtil.MedianMicros(2000, CarryStep, 200), "µs");
+        BenchUtil.Report("three pictures: frame while carrying by keyboard, bytes allocated per frame", BenchUtil.BytesPerCall(2000, CarryStep), "B");
+        // One swap: Enter over the next box, the moves settle, Enter picks the box under the frame up again.
+        void KeySwap()
+        {
+            input.TapKey(w++ % 2 == 0 ? Key.Right : Key.Left);
+            rt.Step();
+            input.TapKey(Key.Enter);
+            for (int i = 0; i < 30; i++) rt.Step();
+            input.TapKey(Key.Enter);
+            rt.Step();
+        }
+        // The swap's two moves are engine tweens, made new for each move as for a drop of the mouse.
+        BenchUtil.Report("three pictures: one keyboard swap (32 frames), bytes allocated", BenchUtil.BytesPerCall(60, KeySwap), "B");
+        if (keys.Held == null) Console.WriteLine("  (the keyboard swap bench lost its box: check the key path)");
+        input.TapKey(Key.Enter);
+        for (int i = 0; i < 60; i++) rt.Step();
 
         void Deal()
         {
@@ -74,16 +106,16 @@ public static class PictureGamesBench
         BenchUtil.Report("four pictures: frame while marking, bytes allocated per frame", BenchUtil.BytesPerCall(2400, MarkStep), "B");
 
         // By keyboard: the frame walks the pictures and Space marks one every sixth frame.
-        Key[] walk = { Key.Right, Key.Right, Key.Down, Key.Left, Key.Up, Key.Space };
-        int w = 0;
-        void KeyStep()
+        walk = new[] { Key.Right, Key.Right, Key.Down, Key.Left, Key.Up, Key.Space };
+        w = 0;
+        void MarkKeyStep()
         {
             if (w % 2 == 0) input.TapKey(walk[w / 2 % walk.Length]);
             w++;
             rt.Step();
         }
-        BenchUtil.Report("four pictures: frame while marking by keyboard, median", BenchUtil.MedianMicros(2000, KeyStep, 200), "µs");
-        BenchUtil.Report("four pictures: frame while marking by keyboard, bytes allocated per frame", BenchUtil.BytesPerCall(2400, KeyStep), "B");
+        BenchUtil.Report("four pictures: frame while marking by keyboard, median", BenchUtil.MedianMicros(2000, MarkKeyStep, 200), "µs");
+        BenchUtil.Report("four pictures: frame while marking by keyboard, bytes allocated per frame", BenchUtil.BytesPerCall(2400, MarkKeyStep), "B");
     }
 
     static void StepUntil(Runtime rt, Func<bool> done)

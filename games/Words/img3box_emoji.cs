@@ -45,6 +45,28 @@ public sealed class img3box_emoji : Component
     protected override void OnPointerPressed(PointerEvent e)
     {
         setEverySize(DragSize);
+        pickUp();
+    }
+
+    /// <summary>Picked up by keyboard, as a press would (the other boxes keep their touch areas).</summary>
+    public void KeyPick() => pickUp();
+
+    /// <summary>Let go by keyboard over <paramref name="other"/>: the two swap, as a drop onto it would.</summary>
+    public void KeyDropOn(img3box_emoji other)
+    {
+        swapWith(other);
+        setOrder(RestOrder, RestPictureOrder);
+    }
+
+    /// <summary>Put back down by keyboard where it was picked up.</summary>
+    public void KeyPutDown()
+    {
+        Tweens.Move(Object, myposition, MoveSeconds).OnComplete(_returned!);
+        setOrder(RestOrder, RestPictureOrder);
+    }
+
+    void pickUp()
+    {
         mysiblingIndex = Object.SiblingIndex;
         myposition = Object.Position;
         Area.Enabled = false;

@@ -47,7 +47,11 @@ public static class ThreePicturesScene
         game.losePanl = ResultPanel(s, panels, "losePanl", won: false, "The red rows are not sets yet.", game.layer, game.reload, game.nextLevel);
         game.noPictures = NoPictures(s, panels);
 
-        s.Create("img3manager_emoji").Add(game);
+        var manager = s.Create("img3manager_emoji");
+        manager.Add(game);
+        manager.Add(new ThreePicturesKeys { game = game, marker = KeyFrame(s, new Vector2(BoxScale)) });
+        manager.Add(new KeyboardPlay());
+        canvas.Add(new Minigames.Frame.KeyHint { notice = FrameLook.Notice(canvas), text = "Arrows move · Enter picks up and swaps" });
         QuitConfirm.Add(s, backButton: false);
     }
 

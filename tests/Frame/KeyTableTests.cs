@@ -34,6 +34,7 @@ public class KeyTableTests
         { "words", "Down,Enter,Right,Enter", "changed" },     // two cards joined
         { "img4", "Right,Right,Down,Space", "changed" },      // the second picture of the middle row marked
         { "img4", "Shift+Tab,Enter", "changed" },             // the ring reaches Check (last in reading order)
+        { "img3", "Right,Enter,Right,Down,Enter", "changed" }, // the top-left box swapped with the middle one
     };
 
     static TestGame Open(string scene)
@@ -50,6 +51,8 @@ public class KeyTableTests
             g.Rt.AllObjects().FirstOrDefault(o => o.Name == "Button Play")?.GetComponent<Button>()?.Click();
             g.FramesUntil(() => g.Rt.FindObjectsOfType<SlidingTile>().Count > 0 && g.Rt.FindObjectsOfType<SlidingTile>().All(t => t.Landed), 900);
         }
+        if (scene == "img3") // the boxes can be picked up once the shuffle has ended
+            g.FramesUntil(() => img3manager_emoji.img3instance!.boxHolder!.Children.All(b => img3box_emoji.Of(b).Area.Enabled), 300);
         return g;
     }
 
@@ -62,6 +65,7 @@ public class KeyTableTests
         "words" => string.Join(",", rt.FindObjectsOfType<PairItem>().Select(p => p.sp?.Color == PairItem.Green)),
         "img4" => string.Join(",", rt.FindObjectsOfType<img4box_emoji>().Select(b => b.sp?.Color == img4box_emoji.Green))
             + rt.FindObjectOfType<img4manager_emoji>()!.losePanl!.ActiveSelf,
+        "img3" => string.Join(",", img3manager_emoji.img3instance!.boxHolder!.Children.Select(b => b.Name)),
         _ => rt.Scenes.ActiveName,
     };
 
@@ -86,10 +90,35 @@ public class KeyTableTests
         if (expected == "changed")
         {
             g.Frames(10);
+            g.FramesUntil(() => State(g.Rt, scene) != before, 60); // a swap settles as its moves end
             Assert.Equal(scene, g.Rt.Scenes.ActiveName);
             Assert.NotEqual(before, State(g.Rt, scene));
         }
         else g.FramesUntil(() => g.Rt.Scenes.ActiveName == expected, 600);
+        Assert.Equal(0, g.Rt.ErrorCount);
+    }
+
+    [Fact]
+    public void Escape_puts_a_held_picture_down_without_asking_to_leave()
+    {
+        using var g = Open("img3");
+        var keys = g.Rt.FindObjectOfType<ThreePicturesKeys>()!;
+        string before = State(g.Rt, "img3");
+        var home = img3manager_emoji.img3instance!.boxHolder!.GetChild(0).Position;
+        Tap(g, "Down"); Tap(g, "Enter");
+        var held = keys.Held!;
+        Assert.Equal(img3box_emoji.DragOrder, held.Card.SortingOrder);
+        Tap(g, "Right"); Tap(g, "Escape");
+        g.Frames(30);
+        Assert.Null(keys.Held);
+        Assert.Equal(img3box_emoji.RestOrder, held.Card.SortingOrder);
+        Assert.Equal(home, held.Object.Position);
+        Assert.True(held.Area.Enabled);
+        Assert.Equal(before, State(g.Rt, "img3"));
+        var confirm = rusure.rusureinstance!.Object.GetChild(0);
+        Assert.False(confirm.ActiveSelf);
+        Tap(g, "Escape"); // with nothing held Escape keeps its role
+        Assert.True(confirm.ActiveSelf);
         Assert.Equal(0, g.Rt.ErrorCount);
     }
 
