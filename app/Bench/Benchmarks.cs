@@ -22,6 +22,7 @@ public static class Benchmarks
         ("pairs", PairsBench.Run),
         ("pictureword", PictureWordBench.Run),
         ("picturegames", PictureGamesBench.Run),
+        ("wordpuzzle", WordPuzzleBench.Run),
         ("settings", SettingsBench.Run),
         ("window", WindowBench.Run),
         ("physics", PhysicsBench.Run),

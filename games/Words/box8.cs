@@ -19,12 +19,35 @@ public sealed class box8 : Component
 
     protected override void OnStarted() => c = j8i1.SpriteOf(Object).Color;
 
-    protected override void OnPointerPressed(PointerEvent e)
+    protected override void OnPointerPressed(PointerEvent e) => pickUp();
+
+    /// <summary>Picked up (by a press, or by keyboard): it remembers its place and rises over the others.</summary>
+    public void pickUp()
     {
         myposition = Position;
         j8i1.ColliderOf(Object).Enabled = false;
         j8i1.LetterOf(Object).SortingOrder = 2;
         j8i1.SpriteOf(Object).SortingOrder = 1;
+    }
+
+    /// <summary>Let go by keyboard over <paramref name="other"/>: the two swap, as a drop onto it would.</summary>
+    public void KeyDropOn(SceneObject other)
+    {
+        swap(other);
+        Lower();
+    }
+
+    /// <summary>Put back down by keyboard where it was picked up.</summary>
+    public void KeyPutDown()
+    {
+        Tweens.Move(Object, myposition, 0.2f).OnComplete(() => StartTask(check1(), nameof(check1)));
+        Lower();
+    }
+
+    void Lower()
+    {
+        j8i1.SpriteOf(Object).SortingOrder = 0;
+        j8i1.LetterOf(Object).SortingOrder = 0;
     }
 
     protected override void OnPointerDragged(PointerEvent e)
@@ -41,8 +64,7 @@ public sealed class box8 : Component
             swap(hit);
         else
             Tweens.Move(Object, myposition, 0.2f).OnComplete(() => StartTask(check1(), nameof(check1)));
-        j8i1.SpriteOf(Object).SortingOrder = 0;
-        j8i1.LetterOf(Object).SortingOrder = 0;
+        Lower();
     }
 
     void swap(SceneObject g)

@@ -57,11 +57,25 @@ public static class WordPuzzleScene
         Tiles(s, manager);
         manager.Add(game);
 
+        manager.Add(new WordPuzzleKeys { game = game, marker = KeyFrame(s) });
+        manager.Add(new KeyboardPlay());
+        var notice = Notice(canvas);
+        notice.Object.GetComponent<UIRect>()!.AnchoredPosition = new Vector2(W / 2, 52); // under the word chips, which it would hide
+        canvas.Add(new KeyHint { notice = notice, text = "Arrows move · Enter picks up and swaps" });
+
         s.Create("intro").Add(new wordPuzzleIntro { puzzle = game, words = chips });
         QuitConfirm.Add(s, backButton: false);
     }
 
     public static Vector3 CellPosition(int r, int c) => new((c - 3) * Cell, BoardY + (3 - r) * Cell, 0);
+
+    /// <summary>The keyboard's frame over a cell.</summary>
+    static SceneObject KeyFrame(Scene s)
+    {
+        var o = s.Create("key frame");
+        o.Add(new Sprite { Shape = SpriteShape.RoundedRectangle, Size = new Vector2(TileSide + 0.14f), CornerRadius = 0.26f, Color = Color.Clear, OutlineColor = Palette.Sun, OutlineWidth = 0.07f, SortingOrder = 40 });
+        return o;
+    }
 
     /// <summary>The white board and its 49 markers (a state sprite and the face drawn for it).</summary>
     static SceneObject Board(Scene s)

@@ -35,6 +35,7 @@ public class KeyTableTests
         { "img4", "Right,Right,Down,Space", "changed" },      // the second picture of the middle row marked
         { "img4", "Shift+Tab,Enter", "changed" },             // the ring reaches Check (last in reading order)
         { "img3", "Right,Enter,Right,Down,Enter", "changed" }, // the top-left box swapped with the middle one
+        { "wordpuzzle1", "Right,Down,Left,Enter,Right,Right,Enter", "changed" }, // the middle row's ends swapped
     };
 
     static TestGame Open(string scene)
@@ -51,6 +52,7 @@ public class KeyTableTests
             g.Rt.AllObjects().FirstOrDefault(o => o.Name == "Button Play")?.GetComponent<Button>()?.Click();
             g.FramesUntil(() => g.Rt.FindObjectsOfType<SlidingTile>().Count > 0 && g.Rt.FindObjectsOfType<SlidingTile>().All(t => t.Landed), 900);
         }
+        if (scene.StartsWith("wordpuzzle")) g.FramesUntil(PuzzleReady, 900); // the tiles have landed
         if (scene == "img3") // the boxes can be picked up once the shuffle has ended
             g.FramesUntil(() => img3manager_emoji.img3instance!.boxHolder!.Children.All(b => img3box_emoji.Of(b).Area.Enabled), 300);
         return g;
@@ -66,8 +68,24 @@ public class KeyTableTests
         "img4" => string.Join(",", rt.FindObjectsOfType<img4box_emoji>().Select(b => b.sp?.Color == img4box_emoji.Green))
             + rt.FindObjectOfType<img4manager_emoji>()!.losePanl!.ActiveSelf,
         "img3" => string.Join(",", img3manager_emoji.img3instance!.boxHolder!.Children.Select(b => b.Name)),
+        _ when scene.StartsWith("wordpuzzle") => Letters(rt),
         _ => rt.Scenes.ActiveName,
     };
+
+    /// <summary>The letter on each used cell of a word puzzle, a held tile counted on the cell it was
+    /// picked up from (so carrying it about changes nothing).</summary>
+    static string Letters(Runtime rt)
+    {
+        var game = j8i1.j8i1instance!;
+        var tiles = game.Object.Children.ToList();
+        return string.Join(",", game.friend!.Children.Select(cell => tiles.FirstOrDefault(t =>
+            Vector3.Distance(j8i1.SpriteOf(t).SortingOrder == 1 ? t.GetComponent<box8>()!.myposition : t.Position, cell.Position) < 0.01f) is { } t
+                ? j8i1.LetterOf(t).Text : "-"));
+    }
+
+    static bool PuzzleReady()
+        => j8i1.j8i1instance is { } p && p.helpChkPos.Count > 0 && p.friend!.ChildCount == p.helpChkPos.Count
+           && p.Object.Children.All(t => j8i1.ColliderOf(t).Enabled || j8i1.SpriteOf(t).Color == j8i1.Green);
 
     static void Tap(TestGame g, string key)
     {
@@ -119,6 +137,43 @@ public class KeyTableTests
         Assert.False(confirm.ActiveSelf);
         Tap(g, "Escape"); // with nothing held Escape keeps its role
         Assert.True(confirm.ActiveSelf);
+        Assert.Equal(0, g.Rt.ErrorCount);
+    }
+
+    [Fact]
+    public void A_word_puzzle_swaps_two_tiles_by_keyboard_and_escape_puts_one_back()
+    {
+        using var g = Open("wordpuzzle1");
+        var keys = g.Rt.FindObjectOfType<WordPuzzleKeys>()!;
+        var cells = j8i1.j8i1instance!.friend!.Children.Select(c => c.Position).ToList();
+        string Letter(Vector3 cell) => Letters(g.Rt).Split(',')[cells.FindIndex(c => Vector3.Distance(c, cell) < 0.01f)];
+
+        Tap(g, "Right"); // shows the frame on the first cell in reading order
+        Assert.Equal(cells.Max(c => c.Y), keys.Cell.Y);
+        Tap(g, "Down"); Tap(g, "Left");
+        var left = keys.Cell;
+        Tap(g, "Right"); Tap(g, "Right"); // over the middle to the row's other end: the gap-free step
+        var right = keys.Cell;
+        Assert.Equal(left.Y, right.Y);
+        Assert.True(right.X > left.X + 1);
+        string a = Letter(left), b = Letter(right);
+
+        Tap(g, "Left"); Tap(g, "Left"); Tap(g, "Enter");
+        Assert.NotNull(keys.Held);
+        Tap(g, "Right"); Tap(g, "Right"); Tap(g, "Enter");
+        Assert.Null(keys.Held);
+        g.Frames(40);
+        Assert.Equal(b, Letter(left));
+        Assert.Equal(a, Letter(right));
+
+        string before = Letters(g.Rt);
+        Tap(g, "Enter"); // picks up the tile now on the right end
+        Assert.NotNull(keys.Held);
+        Tap(g, "Up"); Tap(g, "Escape");
+        g.Frames(40);
+        Assert.Null(keys.Held);
+        Assert.Equal(before, Letters(g.Rt));
+        Assert.False(rusure.rusureinstance!.Object.GetChild(0).ActiveSelf);
         Assert.Equal(0, g.Rt.ErrorCount);
     }
 
