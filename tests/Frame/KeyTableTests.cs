@@ -11,7 +11,7 @@ namespace Minigames.Tests.Frame;
 
 /// <summary>The keys of every keyboard-ready screen, in the real scene list: each row opens a scene,
 /// taps its keys through the scripted input and names what must follow, a scene (a button pressed, a
-/// step back) or "changed" (the game's own state moved). It opens the pair game, whose content holder
+/// step back), "changed" (the game's own state moved) or "unchanged" (a key that must do nothing there). It opens the pair game, whose content holder
 /// is a static instance, so it runs with the other word-game tests.</summary>
 [Collection("word games")]
 public class KeyTableTests
@@ -32,6 +32,8 @@ public class KeyTableTests
         { "4x5", "Right,Up,Shift+Space", "changed" },         // and the other way
         { "barrel1", "Right,Space", "changed" },              // a box hit
         { "words", "Down,Enter,Right,Enter", "changed" },     // two cards joined
+        { "ballbottle", "Down~40,Left~20,Space", "changed" }, // pulled back and thrown
+        { "ballbottle", "Enter", "unchanged" },               // nothing held, nothing thrown
     };
 
     static TestGame Open(string scene)
@@ -58,11 +60,23 @@ public class KeyTableTests
         "4x5" => string.Join(",", rt.FindObjectsOfType<piece>().Select(p => p.realRotation)),
         "barrel1" => GameManagerBarrelHit.i.ToString(),
         "words" => string.Join(",", rt.FindObjectsOfType<PairItem>().Select(p => p.sp?.Color == PairItem.Green)),
+        "ballbottle" => rt.FindObjectOfType<Minigames.Games.BallBottle.ball1>()!.LastLaunch.ToString(),
         _ => rt.Scenes.ActiveName,
     };
 
+    /// <summary>One key: "Space" taps it, "Shift+Space" taps it with Shift held, "Down~40" holds it
+    /// for 40 frames.</summary>
     static void Tap(TestGame g, string key)
     {
+        if (key.IndexOf('~') is var tilde and > 0)
+        {
+            var held = Enum.Parse<Key>(key[..tilde]);
+            g.Input.HoldKey(held);
+            g.Frames(int.Parse(key[(tilde + 1)..]));
+            g.Input.ReleaseKey(held);
+            g.Frames(1);
+            return;
+        }
         bool shift = key.StartsWith("Shift+");
         var k = Enum.Parse<Key>(shift ? key[6..] : key);
         if (shift) g.Input.HoldKey(Key.LeftShift);
@@ -79,11 +93,12 @@ public class KeyTableTests
         using var g = Open(scene);
         string before = State(g.Rt, scene);
         foreach (var k in keys.Split(',')) Tap(g, k);
-        if (expected == "changed")
+        if (expected is "changed" or "unchanged")
         {
             g.Frames(10);
             Assert.Equal(scene, g.Rt.Scenes.ActiveName);
-            Assert.NotEqual(before, State(g.Rt, scene));
+            if (expected == "changed") Assert.NotEqual(before, State(g.Rt, scene));
+            else Assert.Equal(before, State(g.Rt, scene));
         }
         else g.FramesUntil(() => g.Rt.Scenes.ActiveName == expected, 600);
         Assert.Equal(0, g.Rt.ErrorCount);
