@@ -34,6 +34,8 @@ public class KeyTableTests
         { "words", "Down,Enter,Right,Enter", "changed" },     // two cards joined
         { "ballbottle", "Down~40,Left~20,Space", "changed" }, // pulled back and thrown
         { "ballbottle", "Enter", "unchanged" },               // nothing held, nothing thrown
+        { "find30", "Space", "unchanged" },                   // the first key only shows the ring
+        { "find30", "Up,Space", "changed" },                  // a tap under it: a mark or a miss
     };
 
     static TestGame Open(string scene)
@@ -50,6 +52,7 @@ public class KeyTableTests
             g.Rt.AllObjects().FirstOrDefault(o => o.Name == "Button Play")?.GetComponent<Button>()?.Click();
             g.FramesUntil(() => g.Rt.FindObjectsOfType<SlidingTile>().Count > 0 && g.Rt.FindObjectsOfType<SlidingTile>().All(t => t.Landed), 900);
         }
+        if (scene == "find30") g.PumpUntil(() => g.Rt.FindObjectOfType<Minigames.Frame.remoteImagef30>() == null);
         return g;
     }
 
@@ -60,6 +63,7 @@ public class KeyTableTests
         "4x5" => string.Join(",", rt.FindObjectsOfType<piece>().Select(p => p.realRotation)),
         "barrel1" => GameManagerBarrelHit.i.ToString(),
         "words" => string.Join(",", rt.FindObjectsOfType<PairItem>().Select(p => p.sp?.Color == PairItem.Green)),
+        "find30" => string.Join(",", rt.AllObjects().Where(o => o.Name.StartsWith("mark ") || o.Name == "miss").Select(o => o.ActiveSelf)),
         "ballbottle" => rt.FindObjectOfType<Minigames.Games.BallBottle.ball1>()!.LastLaunch.ToString(),
         _ => rt.Scenes.ActiveName,
     };
