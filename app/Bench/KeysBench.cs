@@ -7,7 +7,8 @@ namespace Minigames.App;
 /// <summary>
 /// The keyboard cursors, headless at 60 frames a second: the bytes a frame allocates while an arrow
 /// is held (the cursor gliding, turning round every two seconds) and while Space taps under it once a
-/// second, in each game whose cursor is not measured by its own benchmark.
+/// second, in each game whose cursor is not measured by its own benchmark (the ant field with its
+/// power-up releases held back, since a toss allocates by itself).
 /// </summary>
 public static class KeysBench
 {
@@ -28,14 +29,14 @@ public static class KeysBench
         return rt;
     }
 
-    static double Bytes(Runtime rt, ScriptedInput input, int frames, bool tapping)
+    static double Bytes(Runtime rt, ScriptedInput input, int frames, bool tapping, bool holding = true)
     {
         long allocated = 0;
         for (int f = 0; f < frames; f++)
         {
             var key = (f / 120 % 4) switch { 0 => Key.Right, 1 => Key.Up, 2 => Key.Left, _ => Key.Down };
             input.ReleaseKey(Key.Right); input.ReleaseKey(Key.Up); input.ReleaseKey(Key.Left); input.ReleaseKey(Key.Down);
-            input.HoldKey(key);
+            if (holding) input.HoldKey(key);
             if (tapping && f % 60 == 30) input.TapKey(Key.Space);
             long b0 = GC.GetAllocatedBytesForCurrentThread();
             rt.Step();
@@ -51,13 +52,17 @@ public static class KeysBench
             var input = new ScriptedInput();
             using var rt = Open(input, scene);
             if (rt.FindObjectOfType<remoteImagef30>() != null) Console.WriteLine("  " + scene + ": the picture did not arrive; the figures below are of the status screen");
-            Bytes(rt, input, 480, tapping: true); // warm: every direction, a few taps
+            // The field's power-up tosses allocate by themselves (see --bench ants): held back here.
+            if (Minigames.Games.Ants.antGameManager.antinstance is { } ants) ants.maxb = int.MaxValue;
+            Bytes(rt, input, 3000, tapping: true); // warm: every direction, a few taps, the end panel
             double held = Bytes(rt, input, 600, tapping: false);
+            double none = Bytes(rt, input, 600, tapping: false, holding: false);
             double taps = Bytes(rt, input, 600, tapping: true);
+            BenchUtil.Report(scene + ": no key, allocated per frame (the game's own)", none, "bytes");
             BenchUtil.Report(scene + ": an arrow held, allocated per frame", held, "bytes", "0");
             BenchUtil.Report(scene + ": arrows held and Space once a second, allocated per frame", taps, "bytes");
         }
     }
 
-    static readonly string[] Scenes = { "find30" };
+    static readonly string[] Scenes = { "find30", "antsmash" };
 }

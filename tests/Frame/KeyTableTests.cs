@@ -36,6 +36,8 @@ public class KeyTableTests
         { "ballbottle", "Enter", "unchanged" },               // nothing held, nothing thrown
         { "find30", "Space", "unchanged" },                   // the first key only shows the ring
         { "find30", "Up,Space", "changed" },                  // a tap under it: a mark or a miss
+        { "antsmash", "Left", "changed" },                    // the ring shows
+        { "antsmash", "Left,Up~30", "changed" },              // and glides
     };
 
     static TestGame Open(string scene)
@@ -64,6 +66,7 @@ public class KeyTableTests
         "barrel1" => GameManagerBarrelHit.i.ToString(),
         "words" => string.Join(",", rt.FindObjectsOfType<PairItem>().Select(p => p.sp?.Color == PairItem.Green)),
         "find30" => string.Join(",", rt.AllObjects().Where(o => o.Name.StartsWith("mark ") || o.Name == "miss").Select(o => o.ActiveSelf)),
+        "antsmash" => rt.FindObjectOfType<Minigames.Games.Ants.AntCursor>() is { } c ? c.Shown + " " + c.At : "",
         "ballbottle" => rt.FindObjectOfType<Minigames.Games.BallBottle.ball1>()!.LastLaunch.ToString(),
         _ => rt.Scenes.ActiveName,
     };
