@@ -8,7 +8,8 @@ namespace Minigames.App;
 /// The keyboard cursors, headless at 60 frames a second: the bytes a frame allocates while an arrow
 /// is held (the cursor gliding, turning round every two seconds) and while Space taps under it once a
 /// second, in each game whose cursor is not measured by its own benchmark (the ant field with its
-/// power-up releases held back, since a toss allocates by itself).
+/// power-up releases held back, since a toss allocates by itself, and its health kept up, so that
+/// the end panel never takes the keys).
 /// </summary>
 public static class KeysBench
 {
@@ -38,6 +39,8 @@ public static class KeysBench
             input.ReleaseKey(Key.Right); input.ReleaseKey(Key.Up); input.ReleaseKey(Key.Left); input.ReleaseKey(Key.Down);
             if (holding) input.HoldKey(key);
             if (tapping && f % 60 == 30) input.TapKey(Key.Space);
+            // The ant field is kept in play: at no health its end panel takes Space (and presses Replay).
+            if (Minigames.Games.Ants.antGameManager.antinstance?.healthbar is { } health) health.FillAmount = 1;
             long b0 = GC.GetAllocatedBytesForCurrentThread();
             rt.Step();
             allocated += GC.GetAllocatedBytesForCurrentThread() - b0;
