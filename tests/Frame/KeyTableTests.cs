@@ -11,7 +11,7 @@ namespace Minigames.Tests.Frame;
 
 /// <summary>The keys of every keyboard-ready screen, in the real scene list: each row opens a scene,
 /// taps its keys through the scripted input and names what must follow, a scene (a button pressed, a
-/// step back), "changed" (the game's own state moved) or "unchanged" (a key that must do nothing there). It opens the pair game, whose content holder
+/// step back), "changed" (the game's own state moved) or "unchanged" (a key that must do nothing there) or "asks" (the quit confirmation opens). It opens the pair game, whose content holder
 /// is a static instance, so it runs with the other word-game tests.</summary>
 [Collection("word games")]
 public class KeyTableTests
@@ -38,6 +38,9 @@ public class KeyTableTests
         { "find30", "Up,Space", "changed" },                  // a tap under it: a mark or a miss
         { "antsmash", "Left", "changed" },                    // the ring shows
         { "antsmash", "Left,Up~30", "changed" },              // and glides
+        { "find30", "Backspace", "pmenu" },
+        { "ballbottle", "Backspace", "asks" },                // the back arrow of a game asks first
+        { "antsmash", "Escape", "asks" },
     };
 
     static TestGame Open(string scene)
@@ -106,6 +109,12 @@ public class KeyTableTests
             Assert.Equal(scene, g.Rt.Scenes.ActiveName);
             if (expected == "changed") Assert.NotEqual(before, State(g.Rt, scene));
             else Assert.Equal(before, State(g.Rt, scene));
+        }
+        else if (expected == "asks")
+        {
+            g.Frames(10);
+            Assert.Equal(scene, g.Rt.Scenes.ActiveName);
+            Assert.True(g.Rt.AllObjects().Any(o => o.Name == "Confirm" && o.ActiveInHierarchy), "the quit confirmation is open");
         }
         else g.FramesUntil(() => g.Rt.Scenes.ActiveName == expected, 600);
         Assert.Equal(0, g.Rt.ErrorCount);
