@@ -232,6 +232,8 @@ public static class Find30Scene
         Ui.Button(card, "Exit", Kit.Icons.Home, Palette.Sky, Ui.Place(0.5f, 0, 360, 84, 0, 64), TypeScale.Label).Object.Add(new exitf30());
         panel.Add(new AudioSource { Clip = sounds.Get("win") });
         panel.Add<PlayWhenShown>();
+        // In front of the game: the keys leave the pictures' ring for the panel's buttons.
+        panel.Add(new ModalLayer());
         panel.SetActive(false);
         return panel;
     }

@@ -298,6 +298,26 @@ public class Find30Tests
         Assert.Equal(0, g.Rt.Log.Errors);
     }
 
+    [Fact]
+    public void On_the_win_panel_the_keys_go_to_its_buttons_and_not_to_the_pictures()
+    {
+        using var f = Make();
+        var g = f.G;
+        g.PumpUntil(() => !f.Download.Object.ActiveSelf);
+        var marks = Find30Scene.Marks(g.Rt);
+        for (int k = 0; k < Find30Marks.Count; k++) Tap(g, Find30Scene.SpotOnScreen(marks, k, 0).At);
+        g.Seconds(2.1f);
+        var manager = f.Manager;
+        Assert.True(manager.winpanl!.ActiveSelf);
+        var cursor = g.Rt.FindObjectOfType<Find30Cursor>()!;
+        g.Input.TapKey(Key.Right); g.Frames(1);
+        Assert.False(cursor.Shown, "the ring stays away behind the panel");
+        g.Input.TapKey(Key.Enter); g.Frames(1); // shows the focus on "Play again"
+        g.Input.TapKey(Key.Enter); g.Frames(1);
+        g.FramesUntil(() => find30Manager.find30instance != manager, 120);
+        Assert.Equal("find30", g.Rt.Scenes.ActiveName);
+    }
+
     /// <summary>The built-in picture's differences are the ones its maker drew: each stored patch is
     /// used, changes something inside its circle and is clear outside it, so nothing spills past the
     /// spot onto the copy around it.</summary>
