@@ -6,11 +6,15 @@ namespace Minigames.Games.BallBottle;
 /// <summary>
 /// The keyboard's sling: holding the arrows moves a virtual finger from the ball's middle (the first
 /// arrow picks the ball up there), and the ball follows it by the same drag a finger makes; Space or
-/// Enter lets go. A mouse press on the ball takes over from the keys.
+/// Enter lets go. A mouse press on the ball takes over from the keys. After a lost shot the keys are
+/// the buttons' again.
 /// </summary>
 public class BallKeys : Component
 {
     public ball1? ball;
+    /// <summary>The scene's claim on the arrows, Enter and Space: given up while the lost shot's choices
+    /// (the game-over panel, the one-more-chance button) show, so the keys walk those buttons.</summary>
+    public KeyboardPlay? play;
     /// <summary>Speed of the virtual finger, in screen pixels per second.</summary>
     public float speed = 240;
     /// <summary>How far the virtual finger may stray from where it picked the ball up.</summary>
@@ -28,6 +32,8 @@ public class BallKeys : Component
     protected override void OnFrame()
     {
         if (ball == null) return;
+        bool choosing = ball.scorepanel?.ActiveInHierarchy == true || ball.onemorechancebtn?.ActiveInHierarchy == true;
+        if (play != null && play.Enabled == choosing) play.Enabled = !choosing;
         if (Input.PointerDown || !ball.mousepress) _holding = false;
         var dir = Direction();
         if (dir != Vector2.Zero && ball.mousepress && (_holding || !ball.mousetach)) Pull(dir);

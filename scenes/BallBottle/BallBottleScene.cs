@@ -58,8 +58,7 @@ public static class BallBottleScene
         Guide(s, script);
         feedback.ball = script;
         feedback.chanceCaption = chanceCaption;
-        ball.Add(new BallKeys { ball = script });
-        ball.Add(new KeyboardPlay());
+        ball.Add(new BallKeys { ball = script, play = ball.Add(new KeyboardPlay()) });
         canvas.Add(new KeyHint { notice = Notice(canvas), text = KeysLine });
 
         QuitConfirm.Add(s);

@@ -280,6 +280,21 @@ public class BallBottleTests
     }
 
     [Fact]
+    public void After_a_lost_shot_the_keys_walk_the_choices_and_enter_presses_one()
+    {
+        using var rig = new BallBottleRig();
+        Lose(rig);
+        Assert.True(rig.Ball.scorepanel!.ActiveSelf);
+        var input = rig.Game.Input;
+        input.TapKey(Key.Tab); rig.Game.Frames(2); // the ring might start anywhere: walk to "Menu"
+        var focus = rig.Rt.GetSystem<UIFocus>();
+        for (int k = 0; k < 8 && focus.Focused?.Name != "Menu"; k++) { input.TapKey(Key.Down); rig.Game.Frames(2); }
+        Assert.Equal("Menu", focus.Focused?.Name);
+        input.TapKey(Key.Enter);
+        rig.Game.FramesUntil(() => rig.Rt.Scenes.ActiveName == "lmenu", 600);
+    }
+
+    [Fact]
     public void With_49_stars_the_game_over_panel_shows_and_the_chance_needs_a_loaded_advert()
     {
         using var rig = new BallBottleRig(network: true);
