@@ -9,7 +9,7 @@ namespace Minigames.App;
 
 /// <summary>
 /// Ball &amp; Bottle, headless at 60 frames a second: the frame while the ball waits, while the player
-/// drags it, during a flight (a long lob that ends in the sea), during the success sequence after a hit,
+/// drags it (by the pointer and by the arrows), during a flight (a long lob that ends in the sea), during the success sequence after a hit,
 /// and on the game-over panel; the bytes each allocates; and, in a hidden window (run it under
 /// xvfb-run), the scene's frame against a bare raylib loop drawing the same primitives.
 /// </summary>
@@ -88,7 +88,7 @@ public static class BallBottleBench
             warm.Frames(400);
         }
 
-        (double Median, double Bytes, int Frames, int Allocating) waiting, aiming, flight, lost, success;
+        (double Median, double Bytes, int Frames, int Allocating) waiting, aiming, keyed, flight, lost, success;
         using (var s = new Session())
         {
             waiting = Measure(s, () => true, 600);
@@ -96,6 +96,13 @@ public static class BallBottleBench
             var from = s.BallOnScreen;
             int k = 0;
             aiming = Measure(s, () => { s.Input.MoveTo(from + new Vector2(-40 - (k % 60), -150 + (k++ % 40))); return true; }, 600);
+        }
+        using (var s = new Session())
+        {
+            // The arrows held: the virtual finger pulls every frame until it reaches its limit, then holds.
+            s.Input.HoldKey(Key.Down); s.Input.HoldKey(Key.Left);
+            s.Frames(2);
+            keyed = Measure(s, () => true, 600);
         }
         using (var s = new Session())
         {
@@ -122,6 +129,8 @@ public static class BallBottleBench
         BenchUtil.Report("waiting: allocated per frame", waiting.Bytes, "bytes", "0");
         BenchUtil.Report("aiming (dragged every frame, guide shown): median frame", aiming.Median, "µs");
         BenchUtil.Report("aiming: allocated per frame", aiming.Bytes, "bytes", "0");
+        BenchUtil.Report("aiming with the arrows held: median frame", keyed.Median, "µs");
+        BenchUtil.Report("aiming with the arrows held: allocated per frame", keyed.Bytes, "bytes", "0");
         BenchUtil.Report($"in flight ({flight.Frames} frames of a lob into the sea): median frame", flight.Median, "µs");
         BenchUtil.Report("in flight: allocated per frame", flight.Bytes, "bytes", "0");
         BenchUtil.Report("in flight: frames that allocate (switching the sphere on, the sea's first touch)", flight.Allocating, "frames");

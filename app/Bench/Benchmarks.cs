@@ -34,6 +34,7 @@ public static class Benchmarks
         ("tapwords", TapWordsBench.Run),
         ("ants", AntSmashBench.Run),
         ("ballbottle", BallBottleBench.Run),
+        ("keys", KeysBench.Run),
         ("scenes", ScenesBench.Run),
     };
 }

@@ -115,7 +115,10 @@ public class ball1 : Component
         if (amimove || (_companion != null && _companion.amimove)) ShotLost();
     }
 
-    protected override void OnPointerPressed(PointerEvent e)
+    protected override void OnPointerPressed(PointerEvent e) => Grab(e.ScreenPosition);
+
+    /// <summary>A finger (or the keys' virtual one) on the ball at screen point <paramref name="at"/>.</summary>
+    public void Grab(Vector2 at)
     {
         mousetach = true;
         if (!mousepress) return;
@@ -125,22 +128,28 @@ public class ball1 : Component
         camerafollow = true;
         if (!isdragable || Runtime.MainCamera is not { } cam) return;
         screenpoint = cam.WorldToScreenPoint(Object.Position);
-        var p = cam.ScreenToWorldPoint(new Vector3(e.ScreenPosition, screenpoint.Z));
+        var p = cam.ScreenToWorldPoint(new Vector3(at, screenpoint.Z));
         Object.Position = p;
         offset = p;
     }
 
-    protected override void OnPointerDragged(PointerEvent e)
+    protected override void OnPointerDragged(PointerEvent e) => DragTo(e.ScreenPosition);
+
+    /// <summary>The held ball follows the finger to screen point <paramref name="at"/>.</summary>
+    public void DragTo(Vector2 at)
     {
         if (!mousepress || !isdragable || Runtime.MainCamera is not { } cam) return;
-        var w = cam.ScreenToWorldPoint(new Vector3(e.ScreenPosition, screenpoint.Z));
+        var w = cam.ScreenToWorldPoint(new Vector3(at, screenpoint.Z));
         Object.Position = DragPlace(w);
     }
 
     /// <summary>Where the ball stands while the finger is at world point <paramref name="w"/>.</summary>
     public Vector3 DragPlace(Vector3 w) => new(0, (w.Y + offset.Y) * 1.5f, j + (w.X + offset.X) * 2.25f);
 
-    protected override void OnPointerReleased(PointerEvent e)
+    protected override void OnPointerReleased(PointerEvent e) => LetGo();
+
+    /// <summary>The finger leaves the ball: a throw, or back to waiting after a pull too short.</summary>
+    public void LetGo()
     {
         bool held = mousetach;
         mousetach = false;

@@ -119,5 +119,16 @@ public sealed class PointerRouter
         if (!target.IsDestroyed) Deliver(target, new PointerEvent(screen, wp, target, true), PointerMoment.Released);
     }
 
+    /// <summary>A press and a release at screen point <paramref name="screen"/> on whatever lies there,
+    /// with its real world point, as a finger's tap would make (a game's keyboard cursor). False when
+    /// nothing a press could reach lies there.</summary>
+    public bool TapAt(Vector2 screen)
+    {
+        if (!HitTest(screen, out var target, out var wp) || !_rt.Input.SeesPointer(target)) return false;
+        Deliver(target, new PointerEvent(screen, wp, target, true), PointerMoment.Pressed);
+        if (!target.IsDestroyed) Deliver(target, new PointerEvent(screen, wp, target, true), PointerMoment.Released);
+        return true;
+    }
+
     internal void Reset() => Pressed = null;
 }

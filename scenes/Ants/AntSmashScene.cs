@@ -1,4 +1,5 @@
 using System.Numerics;
+using Minigames.Frame;
 using Minigames.Games.Ants;
 using Minigames.Platform;
 using Minigames.Scenes.Frame;
@@ -25,7 +26,10 @@ public static class AntSmashScene
     /// <summary>Drawing orders in the world, bottom to top.</summary>
     public const int GroundOrder = -10, DecorOrder = 1, SplatOrder = 2, ShadowOrder = 4, LegOrder = 5,
         AbdomenOrder = 6, ThoraxOrder = 7, AntennaOrder = 8, HeadOrder = 9, EyeOrder = 10, FrostOrder = 11,
-        ClothOrder = 12, BlastOrder = 13, PowerUpOrder = 14, SparkOrder = 15, TrailOrder = 16;
+        ClothOrder = 12, BlastOrder = 13, PowerUpOrder = 14, SparkOrder = 15, TrailOrder = 16, CursorOrder = 17;
+
+    /// <summary>The keys, said once as the field opens.</summary>
+    public const string KeysLine = "Arrows move · Space smashes";
 
     public static void Build(Scene s)
     {
@@ -49,6 +53,8 @@ public static class AntSmashScene
 
         Killer(s);
         Frost(s);
+        Cursor(s, cam);
+        canvas.Add(new KeyHint { notice = Notice(canvas), text = KeysLine });
         QuitConfirm.Add(s);
     }
 
@@ -295,6 +301,18 @@ public static class AntSmashScene
         o.Add(new CircleArea2D { Radius = 0.32f * K, IsTrigger = true, Enabled = false });
         o.Add(new Trail { Lifetime = 0.32f, StartWidth = 0.34f * K, EndWidth = 0.03f * K, MinVertexDistance = 0.04f * K, StartColor = Palette.Sun, EndColor = Palette.Rose, SortingOrder = TrailOrder });
         o.Add(new antKillerGun());
+    }
+
+    /// <summary>The keyboard's ring over the field, above everything on it.</summary>
+    static void Cursor(Scene s, Camera cam)
+    {
+        var ring = s.Create("Key cursor");
+        ring.Position = new Vector3(0, 0, -1);
+        Shape(ring, SpriteShape.Circle, 1.1f, 1.1f, Palette.Sun.WithAlpha(0.16f), CursorOrder, Palette.Sun, 0.12f);
+        Shape(Part(ring, "Dot", 0, 0), SpriteShape.Circle, 0.14f, 0.14f, Palette.Sun, CursorOrder);
+        var keys = s.Create("Keys");
+        keys.Add(new AntCursor { ring = ring, half = new Vector2(ViewSize * cam.Aspect - 0.4f, ViewSize - 0.6f) });
+        keys.Add(new KeyboardPlay());
     }
 
     /// <summary>A cold veil over the field while a freeze holds the ants back.</summary>

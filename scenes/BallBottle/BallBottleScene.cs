@@ -29,6 +29,9 @@ public static class BallBottleScene
     /// <summary>Where the star counter sits on screen (the flying stars' goal).</summary>
     public static readonly Vector2 StarCounter = new(W - 96, Top - 54);
 
+    /// <summary>The keys, said once as the scene opens.</summary>
+    public const string KeysLine = "Arrows pull back · Space lets go";
+
     public static void Build(Scene s)
     {
         StartScene.AddAdManager(s);
@@ -55,6 +58,8 @@ public static class BallBottleScene
         Guide(s, script);
         feedback.ball = script;
         feedback.chanceCaption = chanceCaption;
+        ball.Add(new BallKeys { ball = script, play = ball.Add(new KeyboardPlay()) });
+        canvas.Add(new KeyHint { notice = Notice(canvas), text = KeysLine });
 
         QuitConfirm.Add(s);
     }

@@ -24,6 +24,8 @@ public static class Find30Scene
     /// <summary>How far past a difference's circle a press still finds it, in world units.</summary>
     const float Reach = 0.08f;
     const string Menu = "pmenu";
+    /// <summary>The keys, said once as the scene opens.</summary>
+    public const string KeysLine = "Arrows move the ring · Space taps";
 
     public static Vector2 CopyCentre(int copy) => new(copy == 0 ? -CopyX : CopyX, CopyY);
 
@@ -98,9 +100,24 @@ public static class Find30Scene
         StartScene.Consent(panels);
         PrivacyScreen.Add(s);
 
+        Cursor(s, size);
+        game.Add(new KeyHint { notice = Notice(game), text = KeysLine });
+
         var quit = QuitConfirm.Add(s, backButton: false);
         s.Create("find30Manager").Add(new find30Manager { winpanl = winpanl, rusurePanl = quit.Confirm });
         blocker.Add(new ruSureSport { area = blockerArea });
+    }
+
+    /// <summary>The keyboard's ring over the pictures, above the marks and the misses.</summary>
+    static void Cursor(Scene s, Vector2 size)
+    {
+        var ring = s.Create("key cursor");
+        ring.Position = new Vector3(CopyCentre(0), -0.4f);
+        ring.Add(new Sprite { Shape = SpriteShape.Circle, Size = new Vector2(0.4f, 0.4f), Color = Palette.Sun.WithAlpha(0.16f), OutlineColor = Palette.Sun, OutlineWidth = 0.05f, SortingOrder = 8 });
+        s.Create("key cursor dot", ring).Add(new Sprite { Shape = SpriteShape.Circle, Size = new Vector2(0.05f, 0.05f), Color = Palette.Sun, SortingOrder = 9 });
+        var keys = s.Create("keys");
+        keys.Add(new Find30Cursor { ring = ring, left = CopyCentre(0), right = CopyCentre(1), size = size });
+        keys.Add(new KeyboardPlay());
     }
 
     /// <summary>One copy: its shadow, a white frame, the picture sprite, and the touch area that
@@ -215,6 +232,8 @@ public static class Find30Scene
         Ui.Button(card, "Exit", Kit.Icons.Home, Palette.Sky, Ui.Place(0.5f, 0, 360, 84, 0, 64), TypeScale.Label).Object.Add(new exitf30());
         panel.Add(new AudioSource { Clip = sounds.Get("win") });
         panel.Add<PlayWhenShown>();
+        // In front of the game: the keys leave the pictures' ring for the panel's buttons.
+        panel.Add(new ModalLayer());
         panel.SetActive(false);
         return panel;
     }

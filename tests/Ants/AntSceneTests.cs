@@ -48,6 +48,47 @@ public class AntSceneTests
     }
 
     [Fact]
+    public void The_keyboard_ring_follows_the_arrows_inside_the_field_and_space_smashes_the_ant_under_it()
+    {
+        using var g = new TestGame();
+        AntScenes.Register(g.Rt.Scenes);
+        g.Start(AntScenes.Name);
+        g.Frames(1);
+        var cursor = g.Rt.FindObjectOfType<AntCursor>()!;
+        var release = g.Rt.FindObjectsOfType<antRani>().Single();
+        Assert.False(cursor.ring!.ActiveSelf);
+        g.Input.TapKey(Key.Space); g.Frames(1); // the first key shows the ring, smashes nothing
+        Assert.True(cursor.ring.ActiveSelf);
+
+        // Held against the corner it stops at the field's edge.
+        g.Input.HoldKey(Key.Left); g.Input.HoldKey(Key.Down);
+        g.Frames(150);
+        g.Input.ReleaseKey(Key.Left); g.Input.ReleaseKey(Key.Down);
+        Assert.Equal(-cursor.half, cursor.At);
+
+        // Chase the first ant's head and smash it: a tap kill, back to the start line.
+        var ant = release.ant[0];
+        g.FramesUntil(() => ant.ActiveSelf && ant.GetChild(0).Position.Y < AntSmashScene.StartY - 3, 600);
+        var head = ant.GetChild(0);
+        for (int f = 0; f < 600 && Vector2.Distance(cursor.At, head.Position.XY()) > 0.15f; f++)
+        {
+            var d = head.Position.XY() - cursor.At;
+            foreach (var k in new[] { Key.Left, Key.Right, Key.Up, Key.Down }) g.Input.ReleaseKey(k);
+            if (MathF.Abs(d.X) > 0.1f) g.Input.HoldKey(d.X > 0 ? Key.Right : Key.Left);
+            if (MathF.Abs(d.Y) > 0.1f) g.Input.HoldKey(d.Y > 0 ? Key.Up : Key.Down);
+            g.Frames(1);
+        }
+        foreach (var k in new[] { Key.Left, Key.Right, Key.Up, Key.Down }) g.Input.ReleaseKey(k);
+        float before = head.Position.Y;
+        g.Input.TapKey(Key.Space); g.Frames(1);
+        Assert.True(head.Position.Y > before + 2, $"the smashed ant is back at the start ({before} → {head.Position.Y})");
+
+        g.Input.Press(new Vector2(270, 480)); g.Frames(1); g.Input.Release(); g.Frames(1);
+        Assert.False(cursor.ring.ActiveSelf, "a mouse press hides the ring");
+        Assert.Equal(0, g.Rt.ErrorCount);
+    }
+
+    [Fact]
     public void The_ant_smash_tiles_of_both_menus_open_the_field()
     {
         using var g = new TestGame();

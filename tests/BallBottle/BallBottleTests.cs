@@ -133,6 +133,39 @@ public class BallBottleTests
     }
 
     [Fact]
+    public void The_arrows_pull_the_ball_as_a_drag_of_the_same_length_would_and_space_throws_it()
+    {
+        Vector3 byKeys, byPointer;
+        Vector2 drag;
+        using (var rig = new BallBottleRig())
+        {
+            var input = rig.Game.Input;
+            var keys = rig.Rt.FindObjectOfType<BallKeys>()!;
+            input.TapKey(Key.Space); // nothing held: nothing happens
+            rig.Game.Frames(2);
+            Assert.True(rig.Ball.mousepress && !rig.Ball.mousetach);
+            input.HoldKey(Key.Down); input.HoldKey(Key.Left);
+            rig.Game.Frames(45);
+            input.ReleaseKey(Key.Down); input.ReleaseKey(Key.Left);
+            rig.Game.Frames(5);
+            Assert.True(keys.Holding && rig.Ball.mousepress, "let go of the arrows, the ball is still held");
+            drag = keys.Drag;
+            Assert.True(drag.X < 0 && drag.Y < 0 && MathF.Abs(drag.X - drag.Y) < 1e-3f);
+            input.TapKey(Key.Enter);
+            rig.Game.Frames(1);
+            Assert.False(rig.Ball.mousepress || keys.Holding);
+            Assert.Equal(1, rig.Rt.GetSystem<AudioSystem>().PlayCount("whoosh"));
+            byKeys = rig.Ball.LastLaunch;
+        }
+        using (var rig = new BallBottleRig())
+        {
+            rig.Throw(rig.BallOnScreen + drag);
+            byPointer = rig.Ball.LastLaunch;
+        }
+        Assert.True(Vector3.Distance(byKeys, byPointer) < 0.05f, $"{byKeys} vs {byPointer}");
+    }
+
+    [Fact]
     public void A_hit_by_the_companion_alone_passes_the_level_in_38_frames_then_36()
     {
         using var rig = new BallBottleRig();
@@ -244,6 +277,21 @@ public class BallBottleTests
         Assert.True(ball.mousepress && ball.scaler && ball.Body!.IsKinematic && !ball.amimove && !ball.camerafollow && !ball.omc);
         rig.Game.Frames(2);
         Assert.False(rig.Lost);
+    }
+
+    [Fact]
+    public void After_a_lost_shot_the_keys_walk_the_choices_and_enter_presses_one()
+    {
+        using var rig = new BallBottleRig();
+        Lose(rig);
+        Assert.True(rig.Ball.scorepanel!.ActiveSelf);
+        var input = rig.Game.Input;
+        input.TapKey(Key.Tab); rig.Game.Frames(2); // the ring might start anywhere: walk to "Menu"
+        var focus = rig.Rt.GetSystem<UIFocus>();
+        for (int k = 0; k < 8 && focus.Focused?.Name != "Menu"; k++) { input.TapKey(Key.Down); rig.Game.Frames(2); }
+        Assert.Equal("Menu", focus.Focused?.Name);
+        input.TapKey(Key.Enter);
+        rig.Game.FramesUntil(() => rig.Rt.Scenes.ActiveName == "lmenu", 600);
     }
 
     [Fact]

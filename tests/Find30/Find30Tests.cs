@@ -233,6 +233,54 @@ public class Find30Tests
         Assert.NotNull(again.Download.sp1!.Texture);
     }
 
+    /// <summary>Holds the arrows that lead the keyboard's ring to <paramref name="to"/> until it is there.</summary>
+    static void Steer(TestGame g, Find30Cursor c, int copy, Vector2 to)
+    {
+        for (int f = 0; f < 2000 && (c.Copy != copy || Vector2.Distance(c.World, to) > 0.03f); f++)
+        {
+            var d = to - c.World;
+            var x = c.Copy != copy ? (copy == 1 ? Key.Right : Key.Left) : d.X > 0.02f ? Key.Right : d.X < -0.02f ? Key.Left : (Key?)null;
+            var y = d.Y > 0.02f ? Key.Up : d.Y < -0.02f ? Key.Down : (Key?)null;
+            if (x is { } kx) g.Input.HoldKey(kx);
+            if (y is { } ky) g.Input.HoldKey(ky);
+            g.Frames(1);
+            g.Input.ReleaseKey(Key.Left); g.Input.ReleaseKey(Key.Right); g.Input.ReleaseKey(Key.Up); g.Input.ReleaseKey(Key.Down);
+        }
+        Assert.Equal(copy, c.Copy);
+    }
+
+    [Fact]
+    public void The_keyboard_ring_crosses_to_the_other_picture_and_space_taps_under_it_as_a_press_would()
+    {
+        using var f = Make();
+        var g = f.G;
+        g.PumpUntil(() => !f.Download.Object.ActiveSelf);
+        var c = g.Rt.FindObjectOfType<Find30Cursor>()!;
+        var ring = c.ring!;
+        var miss = g.Rt.FindObjectsOfType<Find30Miss>().First(m => m.Object.Name == "picture left").puff!.Object;
+        Assert.False(ring.ActiveSelf);
+        var marks = Find30Scene.Marks(g.Rt);
+        var between = (Find30Scene.SpotInWorld(marks, 0, 0).At + Find30Scene.SpotInWorld(marks, 2, 0).At) / 2;
+
+        g.Input.TapKey(Key.Space); g.Frames(1); // the first key shows the ring, taps nothing
+        Assert.True(ring.ActiveSelf);
+        Assert.False(miss.ActiveSelf);
+        Steer(g, c, 0, between);
+        g.Input.TapKey(Key.Enter); g.Frames(1);
+        Assert.True(miss.ActiveSelf, "a miss where nothing differs");
+        Assert.All(Enumerable.Range(win.FirstMark, win.Marks), i => Assert.False(f.Win.GetChild(i).ActiveSelf));
+
+        Steer(g, c, 1, Find30Scene.SpotInWorld(marks, 3, 1).At);
+        Assert.Equal(new Vector2(c.World.X, c.World.Y), new Vector2(ring.Position.X, ring.Position.Y));
+        g.Input.TapKey(Key.Space); g.Frames(1);
+        Assert.True(f.Win.GetChild(win.FirstMark + 3).ActiveSelf, "found on the right picture");
+        Assert.Equal("Found 1 of 5", g.Rt.FindObjectOfType<Find30Progress>()!.count!.Value);
+
+        g.Input.Press(new Vector2(270, 900)); g.Frames(1); g.Input.Release(); g.Frames(1);
+        Assert.False(ring.ActiveSelf, "a mouse press hides the ring");
+        Assert.Equal(0, g.Rt.ErrorCount);
+    }
+
     [Fact]
     public void Out_of_the_box_the_built_in_picture_downloads_and_the_game_can_be_won()
     {
@@ -248,6 +296,26 @@ public class Find30Tests
         Assert.True(find30Manager.find30instance!.winpanl!.ActiveSelf);
         Assert.Equal(0, g.Rt.ErrorCount);
         Assert.Equal(0, g.Rt.Log.Errors);
+    }
+
+    [Fact]
+    public void On_the_win_panel_the_keys_go_to_its_buttons_and_not_to_the_pictures()
+    {
+        using var f = Make();
+        var g = f.G;
+        g.PumpUntil(() => !f.Download.Object.ActiveSelf);
+        var marks = Find30Scene.Marks(g.Rt);
+        for (int k = 0; k < Find30Marks.Count; k++) Tap(g, Find30Scene.SpotOnScreen(marks, k, 0).At);
+        g.Seconds(2.1f);
+        var manager = f.Manager;
+        Assert.True(manager.winpanl!.ActiveSelf);
+        var cursor = g.Rt.FindObjectOfType<Find30Cursor>()!;
+        g.Input.TapKey(Key.Right); g.Frames(1);
+        Assert.False(cursor.Shown, "the ring stays away behind the panel");
+        g.Input.TapKey(Key.Enter); g.Frames(1); // shows the focus on "Play again"
+        g.Input.TapKey(Key.Enter); g.Frames(1);
+        g.FramesUntil(() => find30Manager.find30instance != manager, 120);
+        Assert.Equal("find30", g.Rt.Scenes.ActiveName);
     }
 
     /// <summary>The built-in picture's differences are the ones its maker drew: each stored patch is

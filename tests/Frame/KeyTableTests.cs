@@ -11,7 +11,7 @@ namespace Minigames.Tests.Frame;
 
 /// <summary>The keys of every keyboard-ready screen, in the real scene list: each row opens a scene,
 /// taps its keys through the scripted input and names what must follow, a scene (a button pressed, a
-/// step back) or "changed" (the game's own state moved). It opens the pair game, whose content holder
+/// step back), "changed" (the game's own state moved) or "unchanged" (a key that must do nothing there) or "asks" (the quit confirmation opens). It opens the pair game, whose content holder
 /// is a static instance, so it runs with the other word-game tests.</summary>
 [Collection("word games")]
 public class KeyTableTests
@@ -36,6 +36,15 @@ public class KeyTableTests
         { "img4", "Shift+Tab,Enter", "changed" },             // the ring reaches Check (last in reading order)
         { "img3", "Right,Enter,Right,Down,Enter", "changed" }, // the top-left box swapped with the middle one
         { "wordpuzzle1", "Right,Down,Left,Enter,Right,Right,Enter", "changed" }, // the middle row's ends swapped
+        { "ballbottle", "Down~40,Left~20,Space", "changed" }, // pulled back and thrown
+        { "ballbottle", "Enter", "unchanged" },               // nothing held, nothing thrown
+        { "find30", "Space", "unchanged" },                   // the first key only shows the ring
+        { "find30", "Up,Space", "changed" },                  // a tap under it: a mark or a miss
+        { "antsmash", "Left", "changed" },                    // the ring shows
+        { "antsmash", "Left,Up~30", "changed" },              // and glides
+        { "find30", "Backspace", "pmenu" },
+        { "ballbottle", "Backspace", "asks" },                // the back arrow of a game asks first
+        { "antsmash", "Escape", "asks" },
     };
 
     static TestGame Open(string scene)
@@ -55,6 +64,7 @@ public class KeyTableTests
         if (scene.StartsWith("wordpuzzle")) g.FramesUntil(PuzzleReady, 900); // the tiles have landed
         if (scene == "img3") // the boxes can be picked up once the shuffle has ended
             g.FramesUntil(() => img3manager_emoji.img3instance!.boxHolder!.Children.All(b => img3box_emoji.Of(b).Area.Enabled), 300);
+        if (scene == "find30") g.PumpUntil(() => g.Rt.FindObjectOfType<Minigames.Frame.remoteImagef30>() == null);
         return g;
     }
 
@@ -69,6 +79,9 @@ public class KeyTableTests
             + rt.FindObjectOfType<img4manager_emoji>()!.losePanl!.ActiveSelf,
         "img3" => string.Join(",", img3manager_emoji.img3instance!.boxHolder!.Children.Select(b => b.Name)),
         _ when scene.StartsWith("wordpuzzle") => Letters(rt),
+        "find30" => string.Join(",", rt.AllObjects().Where(o => o.Name.StartsWith("mark ") || o.Name == "miss").Select(o => o.ActiveSelf)),
+        "antsmash" => rt.FindObjectOfType<Minigames.Games.Ants.AntCursor>() is { } c ? c.Shown + " " + c.At : "",
+        "ballbottle" => rt.FindObjectOfType<Minigames.Games.BallBottle.ball1>()!.LastLaunch.ToString(),
         _ => rt.Scenes.ActiveName,
     };
 
@@ -87,8 +100,19 @@ public class KeyTableTests
         => j8i1.j8i1instance is { } p && p.helpChkPos.Count > 0 && p.friend!.ChildCount == p.helpChkPos.Count
            && p.Object.Children.All(t => j8i1.ColliderOf(t).Enabled || j8i1.SpriteOf(t).Color == j8i1.Green);
 
+    /// <summary>One key: "Space" taps it, "Shift+Space" taps it with Shift held, "Down~40" holds it
+    /// for 40 frames.</summary>
     static void Tap(TestGame g, string key)
     {
+        if (key.IndexOf('~') is var tilde and > 0)
+        {
+            var held = Enum.Parse<Key>(key[..tilde]);
+            g.Input.HoldKey(held);
+            g.Frames(int.Parse(key[(tilde + 1)..]));
+            g.Input.ReleaseKey(held);
+            g.Frames(1);
+            return;
+        }
         bool shift = key.StartsWith("Shift+");
         var k = Enum.Parse<Key>(shift ? key[6..] : key);
         if (shift) g.Input.HoldKey(Key.LeftShift);
@@ -105,12 +129,19 @@ public class KeyTableTests
         using var g = Open(scene);
         string before = State(g.Rt, scene);
         foreach (var k in keys.Split(',')) Tap(g, k);
-        if (expected == "changed")
+        if (expected is "changed" or "unchanged")
         {
             g.Frames(10);
-            g.FramesUntil(() => State(g.Rt, scene) != before, 60); // a swap settles as its moves end
+            if (expected == "changed") g.FramesUntil(() => State(g.Rt, scene) != before, 60); // a swap settles as its moves end
             Assert.Equal(scene, g.Rt.Scenes.ActiveName);
-            Assert.NotEqual(before, State(g.Rt, scene));
+            if (expected == "changed") Assert.NotEqual(before, State(g.Rt, scene));
+            else Assert.Equal(before, State(g.Rt, scene));
+        }
+        else if (expected == "asks")
+        {
+            g.Frames(10);
+            Assert.Equal(scene, g.Rt.Scenes.ActiveName);
+            Assert.True(g.Rt.AllObjects().Any(o => o.Name == "Confirm" && o.ActiveInHierarchy), "the quit confirmation is open");
         }
         else g.FramesUntil(() => g.Rt.Scenes.ActiveName == expected, 600);
         Assert.Equal(0, g.Rt.ErrorCount);

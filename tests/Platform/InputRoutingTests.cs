@@ -45,6 +45,19 @@ public class InputRoutingTests
     }
 
     [Fact]
+    public void A_tap_at_a_screen_point_presses_and_releases_what_lies_there_and_nothing_elsewhere()
+    {
+        Touchy t = null!;
+        using var g = new TestGame().Scene("s", s => t = s.Create("hit me").Add<Touchy>()).Start("s");
+        g.Rt.Pointer.Add(new LeftHalf(g.Rt));
+        Assert.False(g.Rt.Pointer.TapAt(new(400, 100)));
+        Assert.Empty(t.Seen);
+        Assert.True(g.Rt.Pointer.TapAt(new(100, 100)));
+        Assert.Equal(new[] { "pressed", "released" }, t.Seen);
+        Assert.Null(g.Rt.Pointer.Pressed); // nothing is left held
+    }
+
+    [Fact]
     public void Touch_phases_follow_the_pointer_and_a_cancel_ends_the_touch()
     {
         using var g = new TestGame().Scene("s", _ => { }).Start("s");
