@@ -86,7 +86,8 @@ public static class SettingsBench
                 if (stored < printed || (text != "value " + stored && text != "value " + (stored - 1))) Interlocked.Increment(ref lost);
                 if (log.Errors > 0) Interlocked.Increment(ref damaged);
             }
-        }) { IsBackground = true }).ToList();
+        })
+        { IsBackground = true }).ToList();
         threads.ForEach(t => t.Start());
         threads.ForEach(t => t.Join());
         BenchUtil.Report($"SIGKILL soak, {workers} workers, {SoakSeconds} s: kills survived", kills, "");

@@ -22,8 +22,14 @@ public class LoadingBarTests
     }
 
     [Theory]
-    [InlineData(1)] [InlineData(2)] [InlineData(3)] [InlineData(4)] [InlineData(5)]
-    [InlineData(17)] [InlineData(99)] [InlineData(1234)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    [InlineData(17)]
+    [InlineData(99)]
+    [InlineData(1234)]
     public void The_bar_climbs_shows_at_most_one_value_past_100_and_ends_on_100_percent(int seed)
     {
         winPanlh1 win = null!;

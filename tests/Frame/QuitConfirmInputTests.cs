@@ -48,33 +48,33 @@ public class QuitConfirmInputTests
         switch (game)
         {
             case "merge":
-            {
-                var g = Real("merge");
-                return new Play(g, () => MergeState(g.Rt), g);
-            }
+                {
+                    var g = Real("merge");
+                    return new Play(g, () => MergeState(g.Rt), g);
+                }
             case "slide15":
             case "slide8":
-            {
-                var t = new SlidingTable(easy: game == "slide8").Landed();
-                return new Play(t.G, () => string.Join(",", t.Board()), t);
-            }
+                {
+                    var t = new SlidingTable(easy: game == "slide8").Landed();
+                    return new Play(t.G, () => string.Join(",", t.Board()), t);
+                }
             case "pipes":
-            {
-                var rig = new PipeRig().Go(PipeSizes.SceneName(PipeSizes.Metal, 0));
-                return new Play(rig.Game, () => string.Join(" ", rig.Puzzle.pieces.Cast<piece?>().Select(p => p == null ? "-" : string.Concat(p.values))) + $" won {rig.Gm.isWin}", rig);
-            }
+                {
+                    var rig = new PipeRig().Go(PipeSizes.SceneName(PipeSizes.Metal, 0));
+                    return new Play(rig.Game, () => string.Join(" ", rig.Puzzle.pieces.Cast<piece?>().Select(p => p == null ? "-" : string.Concat(p.values))) + $" won {rig.Gm.isWin}", rig);
+                }
             case "words":
-            {
-                var p = PairGame.Open("emojipzl2");
-                // Each card: connected, drawing a line; and whether the puzzle was judged won.
-                return new Play(p.G, () => string.Join(",", p.Lefts.Concat(p.Rights).Select(PairGame.Item).Select(i => $"{i.myPair?.Name ?? "-"}{(i.canDrawLine ? "~" : "")}"))
-                    + $" won {p.Game.winPanl?.ActiveSelf}", p);
-            }
+                {
+                    var p = PairGame.Open("emojipzl2");
+                    // Each card: connected, drawing a line; and whether the puzzle was judged won.
+                    return new Play(p.G, () => string.Join(",", p.Lefts.Concat(p.Rights).Select(PairGame.Item).Select(i => $"{i.myPair?.Name ?? "-"}{(i.canDrawLine ? "~" : "")}"))
+                        + $" won {p.Game.winPanl?.ActiveSelf}", p);
+                }
             case "barrel1":
-            {
-                var g = Real("barrel1");
-                return new Play(g, () => $"taps {GameManagerBarrelHit.i} left {GameManagerBarrelHit.txtHelpr} off {GameManagerBarrelHit.maxBoxCount}", g);
-            }
+                {
+                    var g = Real("barrel1");
+                    return new Play(g, () => $"taps {GameManagerBarrelHit.i} left {GameManagerBarrelHit.txtHelpr} off {GameManagerBarrelHit.maxBoxCount}", g);
+                }
         }
         throw new ArgumentException(game);
     }
