@@ -81,6 +81,8 @@ public sealed class tapMeManager_emoji : Component
         float f = 0;
         while (true)
         {
+            // Behind a modal panel (the quit confirmation) the round cannot be played: the clock waits.
+            while (!Input.MayRead) yield return Wait.NextFrame;
             f += 0.001f;
             yield return Wait.Seconds(0.001f);
             timerValue = f;

@@ -95,6 +95,24 @@ public class FindTapTests
     }
 
     [Fact]
+    public void The_timer_waits_while_a_modal_panel_stands_in_front()
+    {
+        var (g, m) = Board(4);
+        using var _ = g;
+        Deal(g, m);
+        g.Frames(10);
+        var panel = g.Rt.CreateObject("quit confirmation");
+        panel.Add(new ModalLayer());
+        g.Frames(1); // the step under way when the panel came ends
+        float before = m.timerValue;
+        g.Frames(60);
+        Assert.Equal(before, m.timerValue);
+        panel.SetActive(false);
+        g.Frames(10);
+        Assert.True(m.timerValue > before);
+    }
+
+    [Fact]
     public void A_second_deal_deals_again_and_runs_a_second_timer_beside_the_first()
     {
         var (g, m) = Board(16, seed: 3);
