@@ -45,6 +45,17 @@ public static class BenchUtil
         return rt;
     }
 
+    /// <summary>A runtime at 60 frames a second with scripted input, started in one of the frame's scenes
+    /// (the trick levels and menus), headless.</summary>
+    public static (Runtime Rt, ScriptedInput Input) FrameScene(string scene)
+    {
+        var input = new ScriptedInput();
+        var rt = new Runtime(new RuntimeOptions { Seed = 1, Clock = new FixedClock(1f / 60), Input = input, Log = new Log { Echo = false } });
+        SceneList.RegisterFrame(rt.Scenes);
+        rt.Start(scene);
+        return (rt, input);
+    }
+
     public static void Report(string what, double value, string unit, string? target = null)
         => Console.WriteLine($"  {what,-58} {value,12:0.###} {unit}{(target == null ? "" : $"   (target {target})")}");
 }

@@ -14,14 +14,7 @@ namespace Minigames.App;
 /// </summary>
 public static class TricksBench
 {
-    static (Runtime Rt, ScriptedInput Input) Make(string scene)
-    {
-        var input = new ScriptedInput();
-        var rt = new Runtime(new RuntimeOptions { Seed = 1, Clock = new FixedClock(1f / 60), Input = input, Log = new Log { Echo = false } });
-        SceneList.RegisterFrame(rt.Scenes);
-        rt.Start(scene);
-        return (rt, input);
-    }
+    static (Runtime Rt, ScriptedInput Input) Make(string scene) => BenchUtil.FrameScene(scene);
 
     public static void Run()
     {
