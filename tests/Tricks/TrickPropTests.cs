@@ -7,21 +7,7 @@ namespace Minigames.Tests.Tricks;
 
 public class TrickPropTests
 {
-    static TestGame Rig(Action<Scene> build)
-    {
-        var game = new TestGame();
-        game.Scene("fixture", s =>
-        {
-            var cam = s.Create("Main Camera");
-            cam.Tag = "MainCamera";
-            cam.Position = new Vector3(0, 0, -10);
-            cam.Add(new Camera { Orthographic = true, OrthographicSize = 5 });
-            build(s);
-        });
-        game.Start("fixture");
-        game.Frames(1);
-        return game;
-    }
+    static TestGame Rig(Action<Scene> build) => TrickFixture.With(build);
 
     /// <summary>A unit block of 3 × 3 × 3 vertices: bottom layer at y −0.5, top at +0.5.</summary>
     static Vector3[] Block()

@@ -8,21 +8,7 @@ public class TrickTapAndShotTests
 {
     static readonly Vector2 Centre = new(270, 480);
 
-    static TestGame Game(Action<Scene> build)
-    {
-        var game = new TestGame();
-        game.Scene("fixture", s =>
-        {
-            var cam = s.Create("Main Camera");
-            cam.Tag = "MainCamera";
-            cam.Position = new Vector3(0, 0, -10);
-            cam.Add(new Camera { Orthographic = true, OrthographicSize = 5 });
-            build(s);
-        });
-        game.Start("fixture");
-        game.Frames(1);
-        return game;
-    }
+    static TestGame Game(Action<Scene> build) => TrickFixture.With(build);
 
     static void Tap(TestGame game, Vector2 at)
     {

@@ -33,20 +33,8 @@ public sealed class PairGame : IDisposable
         before?.Invoke(g);
         WordScenes.Register(g.Rt.Scenes);
         g.Scene("pmenu", _ => { });
-        g.Scene("entry", s =>
-        {
-            var o = s.Create("GameManager_emoji");
-            o.Tag = "deleteme";
-            o.Add(new GameManager_emoji { Enabled = false }); // created (and kept), never started: no download
-        });
-        g.Start("entry");
-        var holder = GameManager_emoji.gm_emoji_instance!;
-        lists ??= h =>
-        {
-            Assert.True(ContentDocument.TryParse(document ?? BuiltInDocument, out var doc, out var problem), problem);
-            h.fillLists(doc);
-        };
-        lists(holder);
+        var (holder, filled) = WordGames.HolderWithLists(g, document, lists);
+        lists = filled;
         holder.myGame = mode;
         g.Rt.Scenes.Load("words");
         var game = new PairGame(g, holder, lists);

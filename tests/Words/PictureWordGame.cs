@@ -30,20 +30,8 @@ public sealed class PictureWordGame : IDisposable
         if (input != null) g.Rt.Input.Source = input;
         WordScenes.Register(g.Rt.Scenes);
         g.Scene("pmenu", _ => { });
-        g.Scene("entry", s =>
-        {
-            var o = s.Create("GameManager_emoji");
-            o.Tag = "deleteme";
-            o.Add(new GameManager_emoji { Enabled = false }); // created (and kept), never started: no download
-        });
-        g.Start("entry");
-        var holder = GameManager_emoji.gm_emoji_instance!;
-        lists ??= h =>
-        {
-            Assert.True(ContentDocument.TryParse(PairGame.BuiltInDocument, out var doc, out var problem), problem);
-            h.fillLists(doc);
-        };
-        lists(holder);
+        var (holder, filled) = WordGames.HolderWithLists(g, lists: lists);
+        lists = filled;
         holder.myGame = mode;
         g.Rt.Scenes.Load("imgword");
         g.Frames(2);

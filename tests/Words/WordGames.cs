@@ -45,4 +45,25 @@ public static class WordGames
         g.PumpUntil(() => g.Rt.Scenes.ActiveName == "words");
         return Holder;
     }
+
+    /// <summary>A content holder as the entry scene makes it, but never started (no download), with its
+    /// lists filled by <paramref name="lists"/> (by default from <paramref name="document"/>, else the
+    /// built-in document); returns the holder and the filling used.</summary>
+    public static (GameManager_emoji Holder, Action<GameManager_emoji> Lists) HolderWithLists(TestGame g, string? document = null, Action<GameManager_emoji>? lists = null)
+    {
+        g.Scene("entry", s =>
+        {
+            var o = s.Create("GameManager_emoji");
+            o.Tag = "deleteme";
+            o.Add(new GameManager_emoji { Enabled = false }); // created (and kept), never started: no download
+        });
+        g.Start("entry");
+        lists ??= h =>
+        {
+            Assert.True(ContentDocument.TryParse(document ?? PairGame.BuiltInDocument, out var doc, out var problem), problem);
+            h.fillLists(doc);
+        };
+        lists(Holder);
+        return (Holder, lists);
+    }
 }
