@@ -21,6 +21,9 @@ public sealed class Body2D : PhysicsBody<ABody>
     [NotCopied] internal float Torque;
 
     [NotCopied] List<Area2D>? _attached;
+    /// <summary>While switched off: the engine body it had, out of the world and without fixtures, so
+    /// switching it on again builds nothing.</summary>
+    [NotCopied] internal ABody? Spare;
     [NotCopied] internal AVec LastPosition;
     [NotCopied] internal float LastAngle;
     /// <summary>Velocities at the start of the last step (radians per second): contact events report how
