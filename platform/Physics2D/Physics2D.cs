@@ -29,7 +29,43 @@ public sealed partial class Physics2D : PhysicsWorld<Body2D, Area2D>
         _rayReport = RayReport;
     }
 
+    /// <summary>Spares are made for the scene's switched-off bodies and areas at the next frame start.</summary>
+    bool _sparesDue = true;
+
     protected internal override void OnAttached() => Runtime.Pointer.Add(new PointerHitTester2D(this));
+
+    protected internal override void FrameStart()
+    {
+        if (!_sparesDue) return;
+        _sparesDue = false;
+        MakeSpares();
+    }
+
+    protected internal override void SceneUnloaded()
+    {
+        base.SceneUnloaded();
+        _sparesDue = true;
+    }
+
+    /// <summary>
+    /// Bodies and areas of a new scene that start switched off (a pool of pieces, drop targets that
+    /// open later) get their engine body and fixture now, out of the world, as if they had been
+    /// switched off: the first time a script switches one on in play builds nothing. The shape is
+    /// fitted to its size and place when it joins.
+    /// </summary>
+    void MakeSpares()
+    {
+        foreach (var b in Runtime.FindObjectsOfType<Body2D>(includeInactive: true))
+            if (b.Engine == null && b.Spare == null && !b.IsDestroyed && !b.Object.IsTemplate)
+                b.Spare = new ABody { Tag = b };
+        foreach (var a in Runtime.FindObjectsOfType<Area2D>(includeInactive: true))
+        {
+            if (a.IsLive || a.SpareFixture != null || a.IsDestroyed || a.Object.IsTemplate) continue;
+            var scale = a.Object.LossyScale;
+            a.SpareFixture = new Fixture(a.BuildShape(new Vector2(scale.X, scale.Y), AVec.Zero, 0, out _));
+            if (a.SpareHolder == null && a.Object.GetComponentInParent<Body2D>() == null) a.SpareHolder = new ABody { Tag = a };
+        }
+    }
 
     public Vector2 Gravity
     {
