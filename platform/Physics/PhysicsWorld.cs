@@ -56,6 +56,13 @@ public abstract class PhysicsWorld<TBody, TArea> : RuntimeSystem
 
     private protected static bool Wanted(Component c) => c.IsActiveAndEnabled;
 
+    /// <summary>Room in the queue for this many more components switched at once.</summary>
+    private protected void EnsureQueueCapacity(int more)
+    {
+        _pending.EnsureCapacity(_pending.Count + more);
+        _batch.EnsureCapacity(_batch.Count + more);
+    }
+
     void SyncBody(TBody b)
     {
         bool want = Wanted(b);

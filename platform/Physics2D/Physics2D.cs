@@ -49,22 +49,51 @@ public sealed partial class Physics2D : PhysicsWorld<Body2D, Area2D>
 
     /// <summary>
     /// Bodies and areas of a new scene that start switched off (a pool of pieces, drop targets that
-    /// open later) get their engine body and fixture now, out of the world, as if they had been
-    /// switched off: the first time a script switches one on in play builds nothing. The shape is
-    /// fitted to its size and place when it joins.
+    /// open later) get their engine body and fixture now, as if they had been in the world and been
+    /// switched off: the first time a script switches one on in play builds nothing. They all join
+    /// the world together and leave it again, so the lists they need (the broad phase's, each engine
+    /// body's fixtures, each body's areas) have grown to their size before play. A shape is fitted to
+    /// its size and place when it joins for real.
     /// </summary>
     void MakeSpares()
     {
-        foreach (var b in Runtime.FindObjectsOfType<Body2D>(includeInactive: true))
-            if (b.Engine == null && b.Spare == null && !b.IsDestroyed && !b.Object.IsTemplate)
-                b.Spare = new ABody { Tag = b };
-        foreach (var a in Runtime.FindObjectsOfType<Area2D>(includeInactive: true))
+        var bodies = Runtime.FindObjectsOfType<Body2D>(includeInactive: true);
+        var areas = Runtime.FindObjectsOfType<Area2D>(includeInactive: true);
+        for (int i = bodies.Count - 1; i >= 0; i--)
         {
-            if (a.IsLive || a.SpareFixture != null || a.IsDestroyed || a.Object.IsTemplate) continue;
-            var scale = a.Object.LossyScale;
-            a.SpareFixture = new Fixture(a.BuildShape(new Vector2(scale.X, scale.Y), AVec.Zero, 0, out _));
-            if (a.SpareHolder == null && a.Object.GetComponentInParent<Body2D>() == null) a.SpareHolder = new ABody { Tag = a };
+            var b = bodies[i];
+            if (b.Engine != null || b.Spare != null || b.IsDestroyed || b.Object.IsTemplate) { bodies.RemoveAt(i); continue; }
+            b.Spare = _world.CreateBody(AVec.Zero, 0, ABodyType.Static);
+            b.Spare.Tag = b;
         }
+        for (int i = areas.Count - 1; i >= 0; i--)
+        {
+            var a = areas[i];
+            if (a.IsLive || a.SpareFixture != null || a.IsDestroyed || a.Object.IsTemplate) { areas.RemoveAt(i); continue; }
+            var owner = a.Object.GetComponentInParent<Body2D>();
+            var on = owner?.Engine ?? owner?.Spare;
+            if (on?.World == null)
+            {
+                on = a.SpareHolder ?? NewHolder(a);
+                if (on.World == null) _world.Add(on);
+                a.SpareHolder = on;
+            }
+            else owner!.Attached.Add(a);
+            var scale = a.Object.LossyScale;
+            a.SpareFixture = on.CreateFixture(a.BuildShape(new Vector2(scale.X, scale.Y), AVec.Zero, 0, out _));
+        }
+        foreach (var a in areas)
+        {
+            var f = a.SpareFixture!;
+            var on = f.Body;
+            on.Remove(f);
+            if (on == a.SpareHolder) _world.Remove(on);
+            else ((Body2D)on.Tag).Attached.Remove(a);
+        }
+        foreach (var b in bodies) _world.Remove(b.Spare!);
+        _areas.EnsureCapacity(_areas.Count + areas.Count);
+        _bodies.EnsureCapacity(_bodies.Count + bodies.Count);
+        EnsureQueueCapacity(bodies.Count + areas.Count);
     }
 
     public Vector2 Gravity
