@@ -105,6 +105,19 @@ public sealed partial class Physics2D : PhysicsWorld<Body2D, Area2D>
     /// <summary>Engine bodies in the world: one per body, one per area without a body.</summary>
     public int EngineBodyCount => _world.BodyList.Count;
 
+    /// <summary>Fixtures in the broad phase anywhere: what queries, rays and pairs can find (for tests).</summary>
+    internal int ProxyCount
+    {
+        get
+        {
+            Sync();
+            int n = 0;
+            var everywhere = new AABB(new AVec(-1e6f, -1e6f), new AVec(1e6f, 1e6f));
+            _world.QueryAABB(_ => { n++; return true; }, ref everywhere);
+            return n;
+        }
+    }
+
     private protected override bool Is3D => false;
 
     private protected override void CreateBody(Body2D b)
