@@ -50,26 +50,26 @@ public sealed partial class Physics2D : PhysicsWorld<Body2D, Area2D>
     /// <summary>
     /// Bodies and areas of a new scene that start switched off (a pool of pieces, drop targets that
     /// open later) get their engine body and fixture now, as if they had been in the world and been
-    /// switched off: the first time a script switches one on in play builds nothing. They all join
-    /// the world together and leave it again, so the lists they need (the broad phase's, each engine
-    /// body's fixtures, each body's areas) have grown to their size before play. A shape is fitted to
-    /// its size and place when it joins for real.
+    /// switched off: the first time a script switches one on in play builds nothing. Those switched
+    /// on join first, as they would at the first step; the others all join the world together and
+    /// leave it again, so the lists they need (the broad phase's, each engine body's fixtures, each
+    /// body's areas) have grown to their size before play. A shape is fitted to its size and place
+    /// when it joins for real.
     /// </summary>
     void MakeSpares()
     {
-        var bodies = Runtime.FindObjectsOfType<Body2D>(includeInactive: true);
-        var areas = Runtime.FindObjectsOfType<Area2D>(includeInactive: true);
-        for (int i = bodies.Count - 1; i >= 0; i--)
+        Flush();
+        var bodies = _spareBodies;
+        var areas = _spareAreas;
+        if (Runtime.ActiveScene is { } scene) CollectOutOfWorld(scene.Roots);
+        CollectOutOfWorld(Runtime.Objects.PersistentRoots);
+        foreach (var b in bodies)
         {
-            var b = bodies[i];
-            if (b.Engine != null || b.Spare != null || b.IsDestroyed || b.Object.IsTemplate) { bodies.RemoveAt(i); continue; }
             b.Spare = _world.CreateBody(AVec.Zero, 0, ABodyType.Static);
             b.Spare.Tag = b;
         }
-        for (int i = areas.Count - 1; i >= 0; i--)
+        foreach (var a in areas)
         {
-            var a = areas[i];
-            if (a.IsLive || a.SpareFixture != null || a.IsDestroyed || a.Object.IsTemplate) { areas.RemoveAt(i); continue; }
             var owner = a.Object.GetComponentInParent<Body2D>();
             var on = owner?.Engine ?? owner?.Spare;
             if (on?.World == null)
@@ -94,6 +94,31 @@ public sealed partial class Physics2D : PhysicsWorld<Body2D, Area2D>
         _areas.EnsureCapacity(_areas.Count + areas.Count);
         _bodies.EnsureCapacity(_bodies.Count + bodies.Count);
         EnsureQueueCapacity(bodies.Count + areas.Count);
+        bodies.Clear();
+        areas.Clear();
+    }
+
+    readonly List<Body2D> _spareBodies = new();
+    readonly List<Area2D> _spareAreas = new();
+
+    /// <summary>The bodies and areas below these objects that are not in the world and have nothing
+    /// kept for it, in one walk of the hierarchy.</summary>
+    void CollectOutOfWorld(IReadOnlyList<SceneObject> objects)
+    {
+        for (int i = 0; i < objects.Count; i++)
+        {
+            var o = objects[i];
+            if (o.IsDestroyed || o.IsTemplate) continue;
+            var list = o.ComponentList;
+            for (int k = 0; k < list.Count; k++)
+            {
+                var c = list[k];
+                if (c.IsDestroyed) continue;
+                if (c is Body2D b && b.Engine == null && b.Spare == null) _spareBodies.Add(b);
+                else if (c is Area2D a && !a.IsLive && a.SpareFixture == null) _spareAreas.Add(a);
+            }
+            CollectOutOfWorld(o.Children);
+        }
     }
 
     public Vector2 Gravity
