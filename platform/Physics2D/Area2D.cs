@@ -55,4 +55,8 @@ public abstract class Area2D : PhysicsArea<Body2D, Vector2, ABody>
     }
 
     private protected override void QueueInWorld() => Runtime.GetSystem<Physics2D>().Queue(this);
+
+    /// <summary>The 2D world exists from the moment a 2D component is added, so one hidden or switched
+    /// off when its scene opens gets its spares with the scene.</summary>
+    internal override void AddedToObject() => Runtime.GetSystem<Physics2D>();
 }

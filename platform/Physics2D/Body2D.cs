@@ -177,4 +177,8 @@ public sealed class Body2D : PhysicsBody<ABody>
         => ExtraPull != 0 ? gravity * ExtraPull * Engine!.Mass : Vector2.Zero;
 
     private protected override void QueueInWorld() => Runtime.GetSystem<Physics2D>().Queue(this);
+
+    /// <summary>The 2D world exists from the moment a 2D component is added, so one hidden or switched
+    /// off when its scene opens gets its spares with the scene.</summary>
+    internal override void AddedToObject() => Runtime.GetSystem<Physics2D>();
 }

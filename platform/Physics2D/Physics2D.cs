@@ -32,7 +32,14 @@ public sealed partial class Physics2D : PhysicsWorld<Body2D, Area2D>
     /// <summary>Spares are made for the scene's switched-off bodies and areas at the next frame start.</summary>
     bool _sparesDue = true;
 
-    protected internal override void OnAttached() => Runtime.Pointer.Add(new PointerHitTester2D(this));
+    /// <summary>Made while a scene is built, or in play by the first 2D component switched on (a scene
+    /// whose areas all start switched off): spares for what is there now, and for the rest of the scene
+    /// at the next frame start.</summary>
+    protected internal override void OnAttached()
+    {
+        Runtime.Pointer.Add(new PointerHitTester2D(this));
+        MakeSpares();
+    }
 
     protected internal override void FrameStart()
     {
@@ -61,6 +68,7 @@ public sealed partial class Physics2D : PhysicsWorld<Body2D, Area2D>
         Flush();
         var bodies = _spareBodies;
         var areas = _spareAreas;
+        _outBodies = _outAreas = 0;
         if (Runtime.ActiveScene is { } scene) CollectOutOfWorld(scene.Roots);
         CollectOutOfWorld(Runtime.Objects.PersistentRoots);
         foreach (var b in bodies)
@@ -91,18 +99,20 @@ public sealed partial class Physics2D : PhysicsWorld<Body2D, Area2D>
             else ((Body2D)on.Tag).Attached.Remove(a);
         }
         foreach (var b in bodies) _world.Remove(b.Spare!);
-        _areas.EnsureCapacity(_areas.Count + areas.Count);
-        _bodies.EnsureCapacity(_bodies.Count + bodies.Count);
-        EnsureQueueCapacity(bodies.Count + areas.Count);
+        // Room for everything out of the world to join at once.
+        _areas.EnsureCapacity(_areas.Count + _outAreas);
+        _bodies.EnsureCapacity(_bodies.Count + _outBodies);
+        EnsureQueueCapacity(_outBodies + _outAreas);
         bodies.Clear();
         areas.Clear();
     }
 
     readonly List<Body2D> _spareBodies = new();
     readonly List<Area2D> _spareAreas = new();
+    int _outBodies, _outAreas;
 
     /// <summary>The bodies and areas below these objects that are not in the world and have nothing
-    /// kept for it, in one walk of the hierarchy.</summary>
+    /// kept for it, in one walk of the hierarchy; and how many are out of the world in all.</summary>
     void CollectOutOfWorld(IReadOnlyList<SceneObject> objects)
     {
         for (int i = 0; i < objects.Count; i++)
@@ -114,8 +124,16 @@ public sealed partial class Physics2D : PhysicsWorld<Body2D, Area2D>
             {
                 var c = list[k];
                 if (c.IsDestroyed) continue;
-                if (c is Body2D b && b.Engine == null && b.Spare == null) _spareBodies.Add(b);
-                else if (c is Area2D a && !a.IsLive && a.SpareFixture == null) _spareAreas.Add(a);
+                if (c is Body2D b && b.Engine == null)
+                {
+                    _outBodies++;
+                    if (b.Spare == null) _spareBodies.Add(b);
+                }
+                else if (c is Area2D a && !a.IsLive)
+                {
+                    _outAreas++;
+                    if (a.SpareFixture == null) _spareAreas.Add(a);
+                }
             }
             CollectOutOfWorld(o.Children);
         }

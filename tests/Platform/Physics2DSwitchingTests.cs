@@ -259,13 +259,16 @@ public class Physics2DSwitchingTests
             pusher = s.Create("pusher");
             pusher.Add(new Body2D { Type = BodyType.Kinematic });
             pusher.Add(new CircleArea2D { Radius = 0.3f, IsTrigger = true });
+            pusher.SetActive(false); // nothing 2D is switched on when the scene opens
         }).Start("s");
-        var physics = g.Rt.GetSystem<Physics2D>();
         g.Frames(2);
+        var physics = g.Rt.FindSystem<Physics2D>();
+        Assert.NotNull(physics); // made with the scene all the same, to have its spares ready
 
         // The first time the pieces and targets that began switched off join the world builds nothing.
         foreach (var p in pool) p.SetActive(true);
         foreach (var t in targets) t.Enabled = true;
+        pusher.SetActive(true);
         long before = GC.GetAllocatedBytesForCurrentThread();
         physics.Sync();
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
