@@ -73,8 +73,12 @@ public sealed partial class Physics2D : PhysicsWorld<Body2D, Area2D>
         CollectOutOfWorld(Runtime.Objects.PersistentRoots);
         foreach (var b in bodies)
         {
-            b.Spare = _world.CreateBody(AVec.Zero, 0, ABodyType.Static);
-            b.Spare.Tag = b;
+            if (b.Spare != null) _world.Add(b.Spare);
+            else
+            {
+                b.Spare = _world.CreateBody(AVec.Zero, 0, ABodyType.Static);
+                b.Spare.Tag = b;
+            }
         }
         foreach (var a in areas)
         {
@@ -111,8 +115,8 @@ public sealed partial class Physics2D : PhysicsWorld<Body2D, Area2D>
     readonly List<Area2D> _spareAreas = new();
     int _outBodies, _outAreas;
 
-    /// <summary>The bodies and areas below these objects that are not in the world and have nothing
-    /// kept for it, in one walk of the hierarchy; and how many are out of the world in all.</summary>
+    /// <summary>The bodies below these objects that are not in the world and the areas that are not and
+    /// have nothing kept for it, in one walk of the hierarchy; and how many are out of the world in all.</summary>
     void CollectOutOfWorld(IReadOnlyList<SceneObject> objects)
     {
         for (int i = 0; i < objects.Count; i++)
@@ -126,8 +130,9 @@ public sealed partial class Physics2D : PhysicsWorld<Body2D, Area2D>
                 if (c.IsDestroyed) continue;
                 if (c is Body2D b && b.Engine == null)
                 {
+                    // Those with a spare join too, so their new areas grow its list of fixtures.
                     _outBodies++;
-                    if (b.Spare == null) _spareBodies.Add(b);
+                    _spareBodies.Add(b);
                 }
                 else if (c is Area2D a && !a.IsLive)
                 {
