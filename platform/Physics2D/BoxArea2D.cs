@@ -1,6 +1,5 @@
 using System.Numerics;
 using nkast.Aether.Physics2D.Collision.Shapes;
-using PolygonTools = nkast.Aether.Physics2D.Common.PolygonTools;
 using AVec = nkast.Aether.Physics2D.Common.Vector2;
 
 namespace Minigames.Platform;
@@ -12,11 +11,18 @@ public sealed class BoxArea2D : Area2D
 
     public Vector2 Size { get => _size; set { _size = value; ShapeChanged(); } }
 
+    /// <summary>Four corners written straight in (the library's own rectangle goes through a convex hull
+    /// and copies, which a box does not need).</summary>
     internal override Shape BuildShape(Vector2 scale, AVec offset, float angle, out float area)
     {
-        var half = HalfSize(scale);
-        area = 4 * half.X * half.Y;
-        return new PolygonShape(PolygonTools.CreateRectangle(half.X, half.Y, offset, angle), 1f);
+        var poly = new PolygonShape(1f);
+        for (int i = 0; i < 4; i++)
+        {
+            poly.Vertices.Add(AVec.Zero);
+            poly.Normals.Add(AVec.Zero);
+        }
+        Refit(poly, scale, offset, angle, out area);
+        return poly;
     }
 
     /// <summary>Writes the four corners and their edges' normals over the polygon's own, counter-clockwise
