@@ -236,7 +236,7 @@ public sealed class tiny1GameManager_emoji : Component
             area.Enabled = true;
             return;
         }
-        Tweens.Move(g, new Vector3(x, y, z), Random.Range(0.1f, 0.5f)).OnComplete(() => area.Enabled = true);
+        Tweens.Move(g, new Vector3(x, y, z), Random.Range(0.1f, 0.5f)).OnComplete(static a => a.Enabled = true, area);
     }
 
     /// <summary>Called on every release of an item: judges the puzzle once all eight items are connected.</summary>
