@@ -78,8 +78,11 @@ internal sealed class TweenCore : IVersionedWaitable
             return;
         }
         // A second callback with its state is rare: it is joined to the plain ones (at the cost of a closure).
-        _onComplete += () => callback(state);
+        _onComplete += Joined(callback, state);
     }
+
+    // Its own method: a closure over the parameters of AddCompletion would be made on every call.
+    static Action Joined<T>(Action<T> callback, T state) => () => callback(state);
 
     internal bool HasCompletion => _onComplete != null || _stateCompletion != null;
 
