@@ -39,7 +39,7 @@ public sealed class tapMeManager_emoji : Component
 
     protected override void OnStarted()
     {
-        if (displayText != null) displayText.Value = Prompt + s;
+        showPrompt();
     }
 
     public static Text TextOf(SceneObject button) => button.GetChild(1).GetComponent<Text>()!;
@@ -51,7 +51,7 @@ public sealed class tapMeManager_emoji : Component
     IEnumerator<Wait> startGame()
     {
         yield return Wait.EndOfFrame;
-        if (displayText != null) displayText.Value = Prompt + s;
+        showPrompt();
         var holder = btnHolder!;
         int n = holder.ChildCount;
         for (int i = 0; i < n; i++)
@@ -72,6 +72,18 @@ public sealed class tapMeManager_emoji : Component
         for (int i = 0; i < n; i++) ImageOf(holder.GetChild(i)).Color = Black;
         if (playBtn != null) playBtn.Interactable = true;
         StartTask(startTimer(), nameof(startTimer));
+    }
+
+    /// <summary>"Find and tap : " and the target, put together without a string each round.</summary>
+    void showPrompt()
+    {
+        if (displayText == null) return;
+        int n = Prompt.Length + s.Length;
+        if (n > 256) { displayText.Value = Prompt + s; return; }
+        Span<char> text = stackalloc char[n];
+        Prompt.CopyTo(text);
+        s.CopyTo(text[Prompt.Length..]);
+        displayText.SetChars(text);
     }
 
     Color RandomColour() => Random.ColorHsv(0, 1, 0, 1, 0, 1, 1, 1);

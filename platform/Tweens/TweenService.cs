@@ -87,6 +87,15 @@ public sealed class TweenService
         return new Tween(t);
     }
 
+    /// <summary>A tween that only waits, to hang a completion on (a flash put back after a moment); it
+    /// dies with <paramref name="owner"/>, and <see cref="IsTweening"/> counts it for the owner.</summary>
+    public Tween Delay(SceneObject owner, float seconds)
+    {
+        var t = TakeValue(owner, 0, 0, seconds);
+        t.Target = owner;
+        return new Tween(t);
+    }
+
     TweenCore TakeValue(SceneObject? owner, float from, float to, float duration)
     {
         var t = Take(TweenKind.Value, null, duration);
