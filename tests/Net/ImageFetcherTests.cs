@@ -90,7 +90,8 @@ public class ImageFetcherTests
         server.Ok("/escape.png", Red, "image/png").Ok("/emoji/what?x=1.png", Red, "image/png")
               .Ok("/emoji/two%20words.png", Red, "image/png").Ok("/back.png", Red, "image/png");
         using var f = Make(dir.Path);
-        var requests = names.Select(n => Load(f, server.Base + "emoji/" + n + ".png", new List<string>())).ToList();
+        // No target: four requests into one image would leave only the newest standing.
+        var requests = names.Select(n => f.Fetcher.Load(server.Base + "emoji/" + n + ".png").Start()).ToList();
         f.Game.PumpUntil(() => requests.All(r => r.IsDone));
         Assert.True(requests.All(r => r.State == ImageRequestState.Loaded), string.Join(", ", server.Requested));
         Assert.Contains("/escape.png", server.Requested);
