@@ -51,8 +51,8 @@ public sealed class ImageFetcher : RuntimeSystem
     internal int HoldCount => _holds.Count;
 
     /// <summary>A picture read and decoded off the frame thread (a texture is plain pixels until it is
-    /// drawn), or why it could not be.</summary>
-    readonly record struct Decoded(Texture? Texture, string Error);
+    /// drawn), with its memory cache entry made there too, or why it could not be.</summary>
+    readonly record struct Decoded(Texture? Texture, string Error, LinkedListNode<(string Url, Texture Texture)>? Entry = null);
 
     sealed class Job
     {
@@ -127,32 +127,76 @@ public sealed class ImageFetcher : RuntimeSystem
         // of its callbacks starts afresh.
         if (_jobByKey.TryGetValue(key, out var job) && !job.Finished)
         {
-            job.Waiting.Add(r);
+            Join(job, r);
             if (job.Fallback != null) ShowFallback(r, job.Fallback, job.LastError);
             return;
         }
         job = new Job { Url = r.Url, Key = key, Identity = identity, UseCache = r.UseCache };
-        job.Waiting.Add(r);
+        Join(job, r);
         _jobs.Add(job);
         _jobByKey[key] = job;
 
         var file = r.UseCache ? _cache.FileFor(identity) : null;
-        if (file != null && File.Exists(file))
-        {
-            string name = NameOf(r.Url);
-            int maxSide = MaxSide;
-            job.DiskRead = Work(() => Decode(ReadOrNull(file, touch: true), name, maxSide, "it could not be read"));
-        }
-        else
-            StartDownload(job);
+        if (file != null && File.Exists(file)) ReadFromDisk(job, file);
+        else StartDownload(job);
+    }
+
+    // The work's lambdas live in methods of their own: a lambda's captured locals are allocated where
+    // their scope begins, which in Begin would be every request, memory hits included.
+    void ReadFromDisk(Job job, string file)
+    {
+        string name = NameOf(job.Url), identity = job.Identity;
+        int maxSide = MaxSide;
+        job.DiskRead = Work(() => Decode(ReadOrNull(file, touch: true), name, maxSide, "it could not be read", identity));
+    }
+
+    static void Join(Job job, ImageRequest r)
+    {
+        job.Waiting.Add(r);
+        r.InJob = true;
+    }
+
+    /// <summary>The job is done with all its requests.</summary>
+    static void Release(Job job)
+    {
+        foreach (var r in job.Waiting) r.InJob = false;
+        job.Waiting.Clear();
+    }
+
+    /// <summary>
+    /// Puts the picture at <paramref name="url"/> on a sprite through the caches, with a placeholder
+    /// until it comes and a fade-in: <c>Load(url).Into(sprite).Placeholder(p).FadeIn(s).Start()</c> for
+    /// a caller that keeps no request (an error and a stand-in may still be told). The request is one
+    /// the sprite's hold keeps and reuses once it has ended, so a new round of pictures from the memory
+    /// cache allocates nothing (given callbacks made once, not per call).
+    /// </summary>
+    public void Show(Sprite target, string url, Texture? placeholder = null, float fadeSeconds = 0,
+        Action<string>? onError = null, Action<Texture, string>? onFallback = null)
+    {
+        if (!_holds.TryGetValue(target, out var hold)) hold = HoldFor(PictureTarget.Of(target));
+        Begin(hold.Reusable(this, url, placeholder, fadeSeconds, onError, onFallback));
+    }
+
+    /// <inheritdoc cref="Show(Sprite, string, Texture?, float, Action{string}?, Action{Texture, string}?)"/>
+    public void Show(Image target, string url, Texture? placeholder = null, float fadeSeconds = 0,
+        Action<string>? onError = null, Action<Texture, string>? onFallback = null)
+    {
+        if (!_holds.TryGetValue(target, out var hold)) hold = HoldFor(PictureTarget.Of(target));
+        Begin(hold.Reusable(this, url, placeholder, fadeSeconds, onError, onFallback));
+    }
+
+    PictureHold HoldFor(PictureTarget target)
+    {
+        var component = target.Component;
+        if (!_holds.TryGetValue(component, out var hold)) _holds[component] = hold = new PictureHold(target);
+        return hold;
     }
 
     /// <summary>The request takes its target over: it gets the next number of the target's hold (so
     /// every older request for it is superseded) and its placeholder goes up.</summary>
     void TakeOver(ImageRequest r, PictureTarget target)
     {
-        var component = target.Component;
-        if (!_holds.TryGetValue(component, out var hold)) _holds[component] = hold = new PictureHold(target);
+        var hold = HoldFor(target);
         r.Hold = hold;
         r.Ticket = ++hold.Newest;
         if (r.PlaceholderTexture != null) hold.Show(r.PlaceholderTexture);
@@ -169,10 +213,11 @@ public sealed class ImageFetcher : RuntimeSystem
 
     Task<Decoded> Work(Func<Decoded> work) => DecodeOnWorkers ? Task.Run(work) : Task.FromResult(work());
 
-    static Decoded Decode(byte[]? bytes, string name, int maxSide, string unreadable)
+    static Decoded Decode(byte[]? bytes, string name, int maxSide, string unreadable, string? cacheAs = null)
     {
         if (bytes == null) return new Decoded(null, unreadable);
-        return PictureDecoder.TryDecode(bytes, name, maxSide, out var tex, out var error) ? new Decoded(tex, "") : new Decoded(null, error);
+        if (!PictureDecoder.TryDecode(bytes, name, maxSide, out var tex, out var error)) return new Decoded(null, error);
+        return new Decoded(tex, "", cacheAs == null ? null : PictureCache.EntryFor(cacheAs, tex!));
     }
 
     static byte[]? ReadOrNull(string file, bool touch = false)
@@ -254,6 +299,7 @@ public sealed class ImageFetcher : RuntimeSystem
             var r = job.Waiting[i];
             if (r.State == ImageRequestState.Loading && !r.Displaced) continue;
             if (r.State == ImageRequestState.Loading) r.State = ImageRequestState.Dropped;
+            r.InJob = false;
             job.Waiting.RemoveAt(i);
         }
     }
@@ -263,7 +309,7 @@ public sealed class ImageFetcher : RuntimeSystem
         job.DiskRead = null;
         if (d.Texture is { } tex)
         {
-            _cache.Put(job.Identity, tex);
+            _cache.Put(d.Entry!);
             Finish(job, tex, "disk");
             return;
         }
@@ -303,11 +349,16 @@ public sealed class ImageFetcher : RuntimeSystem
             var r = job.Waiting[i];
             if (r.State == ImageRequestState.Loading && !r.Displaced) Call(r, r.DownloadedAction);
         }
-        var body = http.Body;
+        DecodeBody(job, http.Body);
+    }
+
+    void DecodeBody(Job job, byte[] body)
+    {
         string name = NameOf(job.Url);
         int maxSide = MaxSide;
         job.Body = body;
-        job.BodyDecode = Work(() => Decode(body, name, maxSide, "the picture is empty"));
+        string? cacheAs = job.UseCache ? job.Identity : null;
+        job.BodyDecode = Work(() => Decode(body, name, maxSide, "the picture is empty", cacheAs));
     }
 
     void FromBody(Job job, Decoded d)
@@ -322,15 +373,16 @@ public sealed class ImageFetcher : RuntimeSystem
         }
         if (job.UseCache)
         {
-            _cache.Put(job.Identity, tex);
-            if (_cache.Folder != null)
-            {
-                var log = Runtime.Log;
-                var identity = job.Identity;
-                _ = Task.Run(() => _cache.Write(identity, body, log));
-            }
+            _cache.Put(d.Entry!);
+            if (_cache.Folder != null) WriteToDisk(job.Identity, body);
         }
         Finish(job, tex, "network");
+    }
+
+    void WriteToDisk(string identity, byte[] body)
+    {
+        var log = Runtime.Log;
+        _ = Task.Run(() => _cache.Write(identity, body, log));
     }
 
     void Finish(Job job, Texture tex, string source)
@@ -343,7 +395,7 @@ public sealed class ImageFetcher : RuntimeSystem
             r.Source = source;
             Deliver(r, tex);
         }
-        job.Waiting.Clear();
+        Release(job);
     }
 
     /// <summary>Whether trying again later may help: no answer, a server error, a body cut short.</summary>
@@ -440,7 +492,7 @@ public sealed class ImageFetcher : RuntimeSystem
                 r.Source = "fallback";
                 Deliver(r, tex, fade: false);
             }
-            job.Waiting.Clear();
+            Release(job);
             return;
         }
         Fail(job, job.LastError);
@@ -460,7 +512,7 @@ public sealed class ImageFetcher : RuntimeSystem
             Call(r, r.ErrorAction, error);
             Call(r, r.EndAction);
         }
-        job.Waiting.Clear();
+        Release(job);
     }
 
     /// <summary>Hands a picture to a request; it goes on the target only while the request still owns

@@ -32,6 +32,8 @@ public sealed class ImageRequest : IWaitable
     /// <summary>The target's hold and this request's number in it (see <see cref="Superseded"/>).</summary>
     internal PictureHold? Hold;
     internal int Ticket;
+    /// <summary>In a job's waiting list (a reusable request is free only once out of it and done).</summary>
+    internal bool InJob;
 
     internal ImageRequest(ImageFetcher fetcher, string url)
     {
@@ -39,7 +41,7 @@ public sealed class ImageRequest : IWaitable
         Url = url;
     }
 
-    public string Url { get; }
+    public string Url { get; private set; }
     public Texture? PlaceholderTexture { get; private set; }
     public float FadeSeconds { get; private set; }
     public bool UseCache { get; private set; } = true;
@@ -51,6 +53,26 @@ public sealed class ImageRequest : IWaitable
     /// <summary>Where the picture came from: "memory", "disk", "network" or "fallback" (a local file
     /// standing in for a picture that could not be fetched; <see cref="Error"/> then says why).</summary>
     public string Source { get; internal set; } = "";
+
+    /// <summary>Makes a finished request of a hold new again: same target, only the given callbacks.</summary>
+    internal void Reuse(string url, Texture? placeholder, float fadeSeconds, Action<string>? onError, Action<Texture, string>? onFallback)
+    {
+        StartAction = DownloadedAction = EndAction = null;
+        ProgressAction = null;
+        LoadedAction = null;
+        ErrorAction = onError;
+        FallbackAction = onFallback;
+        Url = url;
+        PlaceholderTexture = placeholder;
+        FadeSeconds = MathF.Max(0, fadeSeconds);
+        UseCache = true;
+        State = ImageRequestState.NotStarted;
+        Texture = null;
+        Error = "";
+        Source = "";
+        ShowingFallback = false;
+        LastPercent = -1;
+    }
 
     public ImageRequest Into(Sprite sprite) { Target = PictureTarget.Of(sprite); return this; }
     public ImageRequest Into(Image image) { Target = PictureTarget.Of(image); return this; }

@@ -21,6 +21,25 @@ internal sealed class PictureHold
     public float FadeSeconds, FadeElapsed;
     public bool Fading;
 
+    readonly List<ImageRequest> _reusable = new();
+
+    /// <summary>A request of this hold's own for <c>ImageFetcher.Show</c>: one that has ended and left
+    /// its job, else a new one (as many as are under way at once).</summary>
+    public ImageRequest Reusable(ImageFetcher fetcher, string url, Texture? placeholder, float fadeSeconds,
+        Action<string>? onError, Action<Texture, string>? onFallback)
+    {
+        ImageRequest? free = null;
+        foreach (var r in _reusable)
+            if (r.IsDone && !r.InJob) { free = r; break; }
+        if (free == null)
+        {
+            free = new ImageRequest(fetcher, url) { Target = Target };
+            _reusable.Add(free);
+        }
+        free.Reuse(url, placeholder, fadeSeconds, onError, onFallback);
+        return free;
+    }
+
     /// <summary>Puts a texture on the target as the fetcher's own.</summary>
     public void Show(Texture? texture)
     {

@@ -123,6 +123,47 @@ public class PictureHandOverTests
         Assert.Equal(0, f.Game.Rt.ErrorCount);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Show_reuses_ended_requests_under_the_same_rule_and_tells_an_error_only_to_the_newest(bool workers)
+    {
+        using var f = new Fixture(workers);
+        f.Gated("a", 3);
+        f.Gated("c", 4);
+        foreach (var name in new[] { "b", "d" }) { f.Gated(name, 2); f.Open(name); f.Cache(name); }
+
+        f.Fetcher.Show(f.Image, f.Url("a"), Loading);
+        f.Fetcher.Show(f.Image, f.Url("b"), Loading); // from memory; its request ends at once and is free again
+        Assert.Equal("b.png", f.Shows);
+        f.Fetcher.Show(f.Image, f.Url("c"), Loading);
+        Assert.Equal("loading", f.Shows);
+        f.Open("a");
+        f.Game.PumpUntil(() => f.Fetcher.Pending == 1);
+        f.Game.Frames(2);
+        Assert.Equal("loading", f.Shows); // "a" came, but "c" is newer
+        f.Fetcher.Show(f.Image, f.Url("d"), Loading);
+        f.Open("c");
+        f.Settle();
+        f.Game.Frames(2);
+        Assert.Equal("d.png", f.Shows);
+
+        var errors = new List<string>();
+        Action<string> failed = errors.Add;
+        f.Fetcher.Show(f.Image, f.Url("missing"), Loading, onError: failed);
+        f.Fetcher.Show(f.Image, f.Url("d"), Loading, onError: failed);
+        f.Settle();
+        f.Game.Frames(2);
+        Assert.Empty(errors);
+        Assert.Equal("d.png", f.Shows);
+        f.Fetcher.Show(f.Image, f.Url("missing"), Loading, onError: failed);
+        f.Settle();
+        f.Game.Frames(2);
+        Assert.Contains("404", Assert.Single(errors));
+        Assert.Equal("loading", f.Shows);
+        Assert.Equal(0, f.Game.Rt.ErrorCount);
+    }
+
     [Fact]
     public void Without_workers_a_disk_copy_lands_at_the_next_frame_start_and_with_them_once_decoded()
     {
