@@ -58,7 +58,7 @@ public sealed class ContentAddresses : RuntimeSystem
         return _urls[name] = pictureBase + Uri.EscapeDataString(name) + ".png";
     }
 
-    readonly Dictionary<string, string> _urls = new(StringComparer.Ordinal);
+    readonly Dictionary<string, string> _urls = new(256, StringComparer.Ordinal);
     string? _urlsBase;
 
     /// <summary>The picture of the same name that ships in the content folder, for an address of this

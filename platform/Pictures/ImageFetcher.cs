@@ -21,12 +21,13 @@ public sealed class ImageFetcher : RuntimeSystem
     /// <summary>The identity of pictures served by this process's own content server, whatever its port.</summary>
     public const string LocalServerName = "local-content";
 
-    readonly List<Job> _jobs = new();
-    readonly Dictionary<string, Job> _jobByKey = new(StringComparer.Ordinal);
+    // Sized for a few rounds of pictures, so that a picture's arrival does not grow them.
+    readonly List<Job> _jobs = new(32);
+    readonly Dictionary<string, Job> _jobByKey = new(32, StringComparer.Ordinal);
     readonly List<Func<string, string?>> _fallbacks = new();
-    readonly Dictionary<Component, PictureHold> _holds = new();
-    readonly List<PictureHold> _fading = new();
-    readonly Dictionary<string, string> _identities = new(StringComparer.Ordinal);
+    readonly Dictionary<Component, PictureHold> _holds = new(64);
+    readonly List<PictureHold> _fading = new(64);
+    readonly Dictionary<string, string> _identities = new(256, StringComparer.Ordinal);
     PictureCache _cache = null!;
 
     /// <summary>Largest body taken for one picture.</summary>
@@ -50,28 +51,29 @@ public sealed class ImageFetcher : RuntimeSystem
     /// <summary>Targets the fetcher keeps a hold for (live sprites and images it has filled).</summary>
     internal int HoldCount => _holds.Count;
 
-    /// <summary>A picture read and decoded off the frame thread (a texture is plain pixels until it is
-    /// drawn), with its memory cache entry made there too, or why it could not be.</summary>
-    readonly record struct Decoded(Texture? Texture, string Error, LinkedListNode<(string Url, Texture Texture)>? Entry = null);
-
     sealed class Job
     {
         public required string Url;
         public required string Key;
         /// <summary>What the caches know the picture by.</summary>
         public required string Identity;
+        /// <summary>The picture's name for its texture: the address's last part.</summary>
+        public required string Name;
         public bool UseCache;
-        /// <summary>Reading and decoding the disk copy.</summary>
-        public Task<Decoded>? DiskRead;
-        /// <summary>Decoding a downloaded body (<see cref="Body"/>, written to the disk cache once it proves good).</summary>
-        public Task<Decoded>? BodyDecode;
+        /// <summary>Reading and decoding the disk copy, while under way.</summary>
+        public PictureWork? DiskRead;
+        /// <summary>Decoding a downloaded body (<see cref="Body"/>, written to the disk cache once it
+        /// proves good), while under way; made with the first download, posted for each body.</summary>
+        public PictureWork? BodyDecode;
+        public PictureWork? BodyWork;
         public byte[]? Body;
         public HttpRequest? Download;
         public int Attempt;
         public double RetryAt = -1;
         public string LastError = "";
         public string? FallbackFile;
-        public Task<Decoded>? FallbackRead;
+        /// <summary>Reading and decoding the stand-in, while under way.</summary>
+        public PictureWork? FallbackRead;
         public Texture? Fallback;
         public readonly List<ImageRequest> Waiting = new();
         public bool Finished;
@@ -131,7 +133,7 @@ public sealed class ImageFetcher : RuntimeSystem
             if (job.Fallback != null) ShowFallback(r, job.Fallback, job.LastError);
             return;
         }
-        job = new Job { Url = r.Url, Key = key, Identity = identity, UseCache = r.UseCache };
+        job = new Job { Url = r.Url, Key = key, Identity = identity, Name = NameOf(r.Url), UseCache = r.UseCache };
         Join(job, r);
         _jobs.Add(job);
         _jobByKey[key] = job;
@@ -141,13 +143,10 @@ public sealed class ImageFetcher : RuntimeSystem
         else StartDownload(job);
     }
 
-    // The work's lambdas live in methods of their own: a lambda's captured locals are allocated where
-    // their scope begins, which in Begin would be every request, memory hits included.
     void ReadFromDisk(Job job, string file)
     {
-        string name = NameOf(job.Url), identity = job.Identity;
-        int maxSide = MaxSide;
-        job.DiskRead = Work(() => Decode(ReadOrNull(file, touch: true), name, maxSide, "it could not be read", identity));
+        job.DiskRead = new PictureWork();
+        job.DiskRead.Post(null, file, touch: true, job.Name, MaxSide, "it could not be read", job.Identity, DecodeOnWorkers);
     }
 
     static void Join(Job job, ImageRequest r)
@@ -211,29 +210,10 @@ public sealed class ImageFetcher : RuntimeSystem
         return _identities[url] = IdentityOf(url);
     }
 
-    Task<Decoded> Work(Func<Decoded> work) => DecodeOnWorkers ? Task.Run(work) : Task.FromResult(work());
-
-    static Decoded Decode(byte[]? bytes, string name, int maxSide, string unreadable, string? cacheAs = null)
-    {
-        if (bytes == null) return new Decoded(null, unreadable);
-        if (!PictureDecoder.TryDecode(bytes, name, maxSide, out var tex, out var error)) return new Decoded(null, error);
-        return new Decoded(tex, "", cacheAs == null ? null : PictureCache.EntryFor(cacheAs, tex!));
-    }
-
-    static byte[]? ReadOrNull(string file, bool touch = false)
-    {
-        try
-        {
-            var bytes = File.ReadAllBytes(file);
-            if (touch) PictureCache.Touch(file);
-            return bytes;
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException) { return null; }
-    }
-
     void StartDownload(Job job)
     {
         job.DiskRead = null;
+        job.BodyWork ??= new PictureWork(); // here, so that the body's arrival allocates nothing
         job.RetryAt = -1;
         job.Attempt++;
         job.Download = Runtime.GetSystem<Http>().Get(job.Url, MaxBytes, Timeout, r => Downloaded(job, r));
@@ -304,7 +284,7 @@ public sealed class ImageFetcher : RuntimeSystem
         }
     }
 
-    void FromDisk(Job job, Decoded d)
+    void FromDisk(Job job, PictureDecoded d)
     {
         job.DiskRead = null;
         if (d.Texture is { } tex)
@@ -354,14 +334,12 @@ public sealed class ImageFetcher : RuntimeSystem
 
     void DecodeBody(Job job, byte[] body)
     {
-        string name = NameOf(job.Url);
-        int maxSide = MaxSide;
         job.Body = body;
-        string? cacheAs = job.UseCache ? job.Identity : null;
-        job.BodyDecode = Work(() => Decode(body, name, maxSide, "the picture is empty", cacheAs));
+        job.BodyDecode = job.BodyWork!;
+        job.BodyDecode.Post(body, null, touch: false, job.Name, MaxSide, "the picture is empty", job.UseCache ? job.Identity : null, DecodeOnWorkers);
     }
 
-    void FromBody(Job job, Decoded d)
+    void FromBody(Job job, PictureDecoded d)
     {
         job.BodyDecode = null;
         var body = job.Body!;
@@ -417,9 +395,8 @@ public sealed class ImageFetcher : RuntimeSystem
         job.FallbackFile ??= FallbackFileOf(job.Url) ?? "";
         if (job.Fallback == null && job.FallbackFile.Length > 0 && job.FallbackRead == null)
         {
-            var file = job.FallbackFile;
-            int maxSide = MaxSide;
-            job.FallbackRead = Work(() => Decode(ReadOrNull(file), Path.GetFileName(file), maxSide, "missing"));
+            job.FallbackRead = new PictureWork();
+            job.FallbackRead.Post(null, job.FallbackFile, touch: false, Path.GetFileName(job.FallbackFile), MaxSide, "missing", null, DecodeOnWorkers);
         }
         if (retry)
         {
@@ -449,7 +426,7 @@ public sealed class ImageFetcher : RuntimeSystem
         return null;
     }
 
-    void FromFallback(Job job, Decoded d)
+    void FromFallback(Job job, PictureDecoded d)
     {
         job.FallbackRead = null;
         if (d.Texture is { } tex)

@@ -10,7 +10,8 @@ namespace Minigames.Platform;
 internal sealed class PictureCache
 {
 
-    readonly Dictionary<string, LinkedListNode<(string Url, Texture Texture)>> _byUrl = new(StringComparer.Ordinal);
+    // Sized for the pictures of the word games, so that caching one does not grow it.
+    readonly Dictionary<string, LinkedListNode<(string Url, Texture Texture)>> _byUrl = new(256, StringComparer.Ordinal);
     readonly LinkedList<(string Url, Texture Texture)> _order = new();
     long _bytes;
 
