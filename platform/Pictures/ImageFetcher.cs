@@ -238,7 +238,8 @@ public sealed class ImageFetcher : RuntimeSystem
             // A job whose every request was dropped still finishes, so that its picture gets cached.
             if (!job.Finished && (job.DiskRead != null || job.BodyDecode != null || job.FallbackRead != null || job.Download is { IsDone: false })) continue;
             _jobs.RemoveAt(i);
-            _jobByKey.Remove(job.Key);
+            // A request made in a finished job's callbacks may have started a new job for the address.
+            if (_jobByKey.TryGetValue(job.Key, out var current) && current == job) _jobByKey.Remove(job.Key);
         }
     }
 

@@ -172,6 +172,23 @@ public class ImageFetcherTests
         Assert.Equal(0, f.Game.Rt.ErrorCount);
     }
 
+    [Fact]
+    public void A_request_made_as_a_picture_lands_fetches_it_afresh_and_a_later_one_shares_that_download()
+    {
+        using var server = new TestHttpServer().Ok("/p.png", Red, "image/png");
+        string url = server.Base + "p.png";
+        using var f = Make(null);
+        ImageRequest? second = null;
+        var first = f.Fetcher.Load(url).Cached(false).OnLoaded(_ => second = f.Fetcher.Load(url).Cached(false).Start()).Start();
+        f.Game.PumpUntil(() => second != null);
+        var third = f.Fetcher.Load(url).Cached(false).Start();
+        f.Game.PumpUntil(() => second!.IsDone && third.IsDone && f.Fetcher.Pending == 0);
+
+        Assert.All(new[] { first, second!, third }, r => Assert.Equal(ImageRequestState.Loaded, r.State));
+        Assert.Equal(2, server.Hits("/p.png"));
+        Assert.Equal(0, f.Game.Rt.ErrorCount);
+    }
+
     /// <summary>Answers <paramref name="failures"/> requests with <paramref name="status"/>, then the picture.</summary>
     static TestHttpServer.Handler FailingFirst(int failures, int status, byte[] picture)
     {
