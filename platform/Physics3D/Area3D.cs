@@ -16,6 +16,11 @@ public abstract class Area3D : PhysicsArea<Body3D, Vector3, JBody>
     private protected Area3D() : base(friction: 0.6f) { }
 
     [NotCopied] internal RigidBodyShape? Shape;
+    /// <summary>While switched off: the shape it had, off any body, and (without a body) the static
+    /// holder it sat on, kept in the solver's world without shapes, so switching it on again builds
+    /// nothing.</summary>
+    [NotCopied] internal RigidBodyShape? SpareShape;
+    [NotCopied] internal JBody? SpareHolder;
 
     public override bool IsLive => Shape != null;
 
@@ -25,6 +30,10 @@ public abstract class Area3D : PhysicsArea<Body3D, Vector3, JBody>
 
     /// <summary>The solver shape for the object's scale (absolute values), centred on the area's origin.</summary>
     internal abstract RigidBodyShape BuildShape(Vector3 scale, int seed);
+
+    /// <summary>Fits a shape this area built (off its body) to the object's scale now; false when it is
+    /// not of this area's kind.</summary>
+    internal abstract bool Fit(RigidBodyShape shape, Vector3 scale);
 
     /// <summary>How the built shape is turned inside the area (a capsule lying along x or z).</summary>
     internal virtual Quaternion ShapeRotation => Quaternion.Identity;

@@ -30,29 +30,58 @@ internal static class InteriorPoint
 
 internal sealed class AreaBoxShape(Area3D area, JVector size, int seed) : BoxShape(size), IAreaShape
 {
-    readonly JVector _center = InteriorPoint.Offset(seed, size);
+    JVector _center = InteriorPoint.Offset(seed, size);
     public Area3D Area => area;
     public override void GetCenter(out JVector point) => point = _center;
+
+    /// <summary>Takes a new size off its body (a kept shape coming back): nothing is built.</summary>
+    public void Fit(JVector size)
+    {
+        _center = InteriorPoint.Offset(seed, size);
+        Size = size;
+    }
 }
 
 internal sealed class AreaSphereShape(Area3D area, float radius, int seed) : SphereShape(radius), IAreaShape
 {
-    readonly JVector _center = InteriorPoint.Offset(seed, new JVector(radius, radius, radius));
+    JVector _center = InteriorPoint.Offset(seed, new JVector(radius, radius, radius));
     public Area3D Area => area;
     public override void GetCenter(out JVector point) => point = _center;
+
+    /// <summary>A new radius, off its body or (a pulse) on it: nothing is built.</summary>
+    public void Fit(float radius)
+    {
+        _center = InteriorPoint.Offset(seed, new JVector(radius, radius, radius));
+        Radius = radius;
+    }
 }
 
 internal sealed class AreaCapsuleShape(Area3D area, float radius, float length, int seed) : CapsuleShape(radius, length), IAreaShape
 {
-    readonly JVector _center = InteriorPoint.Offset(seed, new JVector(radius, radius, radius));
+    JVector _center = InteriorPoint.Offset(seed, new JVector(radius, radius, radius));
     public Area3D Area => area;
     public override void GetCenter(out JVector point) => point = _center;
+
+    /// <summary>Takes a new size off its body (a kept shape coming back): nothing is built.</summary>
+    public void Fit(float radius, float length)
+    {
+        _center = InteriorPoint.Offset(seed, new JVector(radius, radius, radius));
+        Radius = radius;
+        Length = length;
+    }
 }
 
 /// <summary>A shape placed away from its body's origin or turned against it (an area with a centre
-/// offset, on a child object, or a capsule lying along x or z).</summary>
+/// offset, on a child object, or a capsule lying along x or z). Kept, it takes a new place when it
+/// comes back, or none (the identity) when the area now sits at its body's origin.</summary>
 internal sealed class AreaPlacedShape(Area3D area, RigidBodyShape inner, JVector translation, JMatrix rotation)
     : TransformedShape(inner, translation, rotation), IAreaShape
 {
     public Area3D Area => area;
+
+    public void Place(JVector translation, JMatrix rotation)
+    {
+        Translation = translation;
+        Transformation = rotation;
+    }
 }

@@ -18,6 +18,10 @@ public sealed class Body3D : PhysicsBody<JBody>
     [NotCopied] internal Vector3 Force, Torque;
 
     [NotCopied] List<Area3D>? _attached;
+    /// <summary>While switched off: the engine body it had, kept in the solver's world static, asleep and
+    /// without shapes (the solver cannot take a body back once removed), so switching it on again builds
+    /// nothing.</summary>
+    [NotCopied] internal JBody? Spare;
     [NotCopied] internal JVector LastPosition;
     [NotCopied] internal JQuaternion LastOrientation;
     /// <summary>Velocities at the start of the last step: contact events report how fast the bodies met.</summary>

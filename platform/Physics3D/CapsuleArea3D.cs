@@ -18,6 +18,20 @@ public sealed class CapsuleArea3D : Area3D
 
     internal override RigidBodyShape BuildShape(Vector3 scale, int seed)
     {
+        Scaled(scale, out float r, out float length);
+        return new AreaCapsuleShape(this, r, length, seed);
+    }
+
+    internal override bool Fit(RigidBodyShape shape, Vector3 scale)
+    {
+        if (shape is not AreaCapsuleShape capsule) return false;
+        Scaled(scale, out float r, out float length);
+        capsule.Fit(r, length);
+        return true;
+    }
+
+    void Scaled(Vector3 scale, out float r, out float length)
+    {
         var a = Vector3.Abs(scale);
         (float along, float across) = _direction switch
         {
@@ -25,9 +39,8 @@ public sealed class CapsuleArea3D : Area3D
             Axis.Z => (a.Z, MathF.Max(a.X, a.Y)),
             _ => (a.Y, MathF.Max(a.X, a.Z)),
         };
-        float r = MathF.Max(MathF.Abs(_radius) * across, 1e-3f);
-        float length = MathF.Max(MathF.Abs(_height) * along - 2 * r, 0);
-        return new AreaCapsuleShape(this, r, length, seed);
+        r = MathF.Max(MathF.Abs(_radius) * across, 1e-3f);
+        length = MathF.Max(MathF.Abs(_height) * along - 2 * r, 0);
     }
 
     // The solver's capsule lies along its y axis.

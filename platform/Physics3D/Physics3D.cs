@@ -49,30 +49,64 @@ public sealed partial class Physics3D : PhysicsWorld<Body3D, Area3D>, IBroadPhas
 
     private protected override bool Is3D => true;
 
+    /// <summary>Bodies and holders kept for switched-off components, in the solver's world without
+    /// shapes: given back to the solver when their component is destroyed.</summary>
+    readonly List<Component> _parked = new();
+
     private protected override void CreateBody(Body3D b)
     {
         var o = b.Object;
-        var e = _world.CreateRigidBody();
-        e.Tag = b;
+        var e = b.Spare;
+        bool back = e != null;
+        if (back)
+        {
+            // Back from being switched off: the kept engine body takes its shapes again, at rest.
+            b.Spare = null;
+            Unpark(b);
+        }
+        else e = _world.CreateRigidBody();
+        e!.Tag = b;
         e.Position = o.Position;
         e.Orientation = o.Rotation;
         e.MotionType = EngineType(b.Type);
+        if (back && b.Type != BodyType.Static) e.SetActivationState(true);
         b.Engine = e;
         b.ApplySettings();
         b.UpdateMass();
         RememberPose(b);
         _bodies.Add(b);
-        foreach (var a in o.GetComponentsInChildren<Area3D>()) if (a.IsLive || Wanted(a)) { a.NeedsRebuild = true; Queue(a); }
+        QueueAreasBelow(o);
+    }
+
+    /// <summary>Areas below a body that joins now belong to it (they may have been static, or on a body
+    /// further up).</summary>
+    void QueueAreasBelow(SceneObject o)
+    {
+        if (!o.ActiveSelf) return;
+        var list = o.ComponentList;
+        for (int i = 0; i < list.Count; i++)
+            if (list[i] is Area3D a && !a.IsDestroyed && (a.IsLive || Wanted(a))) { a.NeedsRebuild = true; Queue(a); }
+        var children = o.Children;
+        for (int i = 0; i < children.Count; i++) QueueAreasBelow(children[i]);
     }
 
     private protected override List<Area3D> AttachedTo(Body3D b) => b.Attached;
 
+    /// <summary>The area's shape leaves its body, which is leaving the world, and is kept for its return.</summary>
     private protected override void DropShape(Area3D a)
     {
+        var e = a.Owner!.Engine!;
         _byShapeId.Remove(a.Shape!.ShapeId);
-        a.Shape = null;
+        WakeTouching(e);
+        e.RemoveShape(a.Shape, MassInertiaUpdateMode.Preserve);
+        Park(a);
     }
 
+    /// <summary>
+    /// Puts the area in the world. An area switched on again takes back the shape it had (fitted to its
+    /// size and place now) and, without a body, its static holder: nothing is built. Only a first entry
+    /// builds them.
+    /// </summary>
     private protected override void CreateArea(Area3D a, Body3D? owner)
     {
         var o = a.Object;
@@ -84,7 +118,8 @@ public sealed partial class Physics3D : PhysicsWorld<Body3D, Area3D>, IBroadPhas
         Quaternion relRot = Quaternion.Identity;
         if (owner == null)
         {
-            body = _world.CreateRigidBody();
+            body = a.SpareHolder ?? _world.CreateRigidBody();
+            if (a.SpareHolder != null) { a.SpareHolder = null; Unpark(a); }
             body.Tag = a;
             body.Position = pos;
             body.Orientation = rot;
@@ -99,12 +134,7 @@ public sealed partial class Physics3D : PhysicsWorld<Body3D, Area3D>, IBroadPhas
             rel = Vector3.Transform(pos - owner.Object.Position, inv);
             relRot = Quaternion.Normalize(Quaternion.Concatenate(rot, inv));
         }
-        var inner = a.BuildShape(scale, ++_shapeSeed);
-        var offset = rel + Vector3.Transform(a.Center * scale, relRot);
-        var turn = Quaternion.Normalize(Quaternion.Concatenate(a.ShapeRotation, relRot));
-        RigidBodyShape shape = offset.LengthSquared() < 1e-12f && MathF.Abs(turn.W) > 1 - 1e-7f
-            ? inner
-            : new AreaPlacedShape(a, inner, offset, JMatrix.CreateFromQuaternion(turn));
+        var shape = FitShape(a, scale, rel, relRot);
         body.AddShape(shape, MassInertiaUpdateMode.Preserve);
         a.Shape = shape;
         a.Owner = owner;
@@ -120,15 +150,51 @@ public sealed partial class Physics3D : PhysicsWorld<Body3D, Area3D>, IBroadPhas
         }
     }
 
+    /// <summary>The area's shape for its size and its place on the body now: the kept one fitted where
+    /// there is one, else a new one. A kept shape that was placed stays placed (at the identity when the
+    /// area now sits at the body's origin); a plain one that must now be placed is wrapped once.</summary>
+    RigidBodyShape FitShape(Area3D a, Vector3 scale, Vector3 rel, Quaternion relRot)
+    {
+        var offset = rel + Vector3.Transform(a.Center * scale, relRot);
+        var turn = Quaternion.Normalize(Quaternion.Concatenate(a.ShapeRotation, relRot));
+        bool placed = offset.LengthSquared() >= 1e-12f || MathF.Abs(turn.W) <= 1 - 1e-7f;
+        var kept = a.SpareShape;
+        a.SpareShape = null;
+        var inner = kept is AreaPlacedShape wrapped ? wrapped.OriginalShape : kept;
+        if (inner == null || !a.Fit(inner, scale))
+        {
+            kept = null;
+            inner = a.BuildShape(scale, ++_shapeSeed);
+        }
+        if (kept is AreaPlacedShape p)
+        {
+            if (placed) p.Place(offset, JMatrix.CreateFromQuaternion(turn));
+            else p.Place(JVector.Zero, JMatrix.Identity);
+            return p;
+        }
+        return placed ? new AreaPlacedShape(a, inner, offset, JMatrix.CreateFromQuaternion(turn)) : inner;
+    }
+
+    /// <summary>
+    /// Takes the area out of the world. A switched-off area keeps its shape, off any body, and its
+    /// holder, in the solver's world without shapes, for its return: the shape is out of the solver's
+    /// tree, so no ray, pointer press or pair finds it. A destroyed area keeps nothing.
+    /// </summary>
     private protected override void RemoveArea(Area3D a)
     {
         _byShapeId.Remove(a.Shape!.ShapeId);
-        if (a.Holder != null)
+        if (a.Holder is { } holder)
         {
-            WakeTouching(a.Holder);
-            _world.Remove(a.Holder);
+            WakeTouching(holder);
+            holder.RemoveShape(a.Shape, MassInertiaUpdateMode.Preserve);
             a.Holder = null;
             _holderCount--;
+            if (a.IsDestroyed) _world.Remove(holder);
+            else
+            {
+                a.SpareHolder = holder;
+                _parked.Add(a);
+            }
         }
         else if (a.Owner?.Engine is { } e)
         {
@@ -138,9 +204,38 @@ public sealed partial class Physics3D : PhysicsWorld<Body3D, Area3D>, IBroadPhas
             UpdateMaterial(e, a.Owner, null);
             a.Owner.UpdateMass();
         }
-        a.Shape = null;
+        Park(a);
         a.Owner = null;
         _areas.Remove(a);
+    }
+
+    /// <summary>The area's shape, already off its body, is kept for its return (a destroyed area keeps
+    /// nothing).</summary>
+    static void Park(Area3D a)
+    {
+        if (!a.IsDestroyed) a.SpareShape = a.Shape;
+        a.Shape = null;
+    }
+
+    void Unpark(Component c)
+    {
+        int i = _parked.IndexOf(c);
+        _parked[i] = _parked[^1];
+        _parked.RemoveAt(_parked.Count - 1);
+    }
+
+    /// <summary>Kept bodies and holders of components destroyed while switched off go back to the solver.</summary>
+    void ReleaseDestroyed()
+    {
+        for (int i = _parked.Count - 1; i >= 0; i--)
+        {
+            var c = _parked[i];
+            if (!c.IsDestroyed) continue;
+            if (c is Body3D b) { _world.Remove(b.Spare!); b.Spare = null; }
+            else if (c is Area3D a) { _world.Remove(a.SpareHolder!); a.SpareHolder = null; a.SpareShape = null; }
+            _parked[i] = _parked[^1];
+            _parked.RemoveAt(_parked.Count - 1);
+        }
     }
 
     /// <summary>The solver keeps friction and bounce per body: the largest of its areas' values.</summary>
@@ -163,10 +258,17 @@ public sealed partial class Physics3D : PhysicsWorld<Body3D, Area3D>, IBroadPhas
         }
     }
 
+    /// <summary>A switched-off body keeps its engine body for its return: static, asleep and without
+    /// shapes (its areas' shapes are off it already), so nothing finds it and the solver skips it. A
+    /// destroyed one is removed.</summary>
     private protected override void RemoveFromSolver(Body3D b)
     {
-        WakeTouching(b.Engine!);
-        _world.Remove(b.Engine!);
+        var e = b.Engine!;
+        WakeTouching(e);
+        if (b.IsDestroyed) { _world.Remove(e); return; }
+        e.MotionType = MotionType.Static;
+        b.Spare = e;
+        _parked.Add(b);
     }
 
     /// <summary>Pairs the solver never tests: anything with a trigger (found by overlap tests after the
@@ -310,6 +412,18 @@ public sealed partial class Physics3D : PhysicsWorld<Body3D, Area3D>, IBroadPhas
         BodyType.Kinematic => MotionType.Kinematic,
         _ => MotionType.Static,
     };
+
+    protected internal override void PhysicsStep(float dt)
+    {
+        ReleaseDestroyed();
+        base.PhysicsStep(dt);
+    }
+
+    protected internal override void SceneUnloaded()
+    {
+        base.SceneUnloaded();
+        ReleaseDestroyed();
+    }
 
     protected internal override void Shutdown()
     {

@@ -19,6 +19,13 @@ public sealed class SphereArea3D : Area3D
 
     internal override RigidBodyShape BuildShape(Vector3 scale, int seed) => new AreaSphereShape(this, ScaledRadius(scale), seed);
 
+    internal override bool Fit(RigidBodyShape shape, Vector3 scale)
+    {
+        if (shape is not AreaSphereShape sphere) return false;
+        sphere.Fit(ScaledRadius(scale));
+        return true;
+    }
+
     internal override bool TryResize(Vector3 scale)
     {
         if (Shape is not AreaSphereShape sphere || Center != Vector3.Zero) return false;
