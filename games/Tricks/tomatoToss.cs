@@ -10,7 +10,8 @@ namespace Minigames.Games.Tricks;
 /// child 0 is the body thrown, at a random x within <see cref="halfWidth"/>, up at
 /// <see cref="minSpeed"/> to <see cref="maxSpeed"/> and drifting toward the middle. Each copy is put
 /// away <see cref="lifetime"/> seconds later, cut or not, and thrown again later as if new: copies are
-/// kept per template, so a throw makes nothing once a few are in hand.
+/// kept per template, as many of each as can be in the air at once made when the level starts, so a
+/// throw copies nothing.
 /// </summary>
 public class tomatoToss : Component
 {
@@ -39,8 +40,20 @@ public class tomatoToss : Component
     protected override void OnStarted()
     {
         _wait = firstAfter;
+        // As many copies of each kind as can be in the air at once, made now and put away, so a throw
+        // never copies a template in play.
+        int most = (int)MathF.Floor(lifetime / MathF.Max(minGap, 0.05f)) + 1;
         _spare = new List<SceneObject>[templates.Length];
-        for (int k = 0; k < _spare.Length; k++) _spare[k] = new List<SceneObject>(4);
+        for (int k = 0; k < _spare.Length; k++)
+        {
+            _spare[k] = new List<SceneObject>(most);
+            for (int i = 0; i < most; i++)
+            {
+                var copy = Instantiate(templates[k], new Vector3(0, fromY, 0), Quaternion.Identity);
+                copy.SetActive(false);
+                _spare[k].Add(copy);
+            }
+        }
     }
 
     protected override void OnFrame()

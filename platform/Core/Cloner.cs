@@ -15,6 +15,7 @@ internal static class Cloner
         var compMap = new Dictionary<Component, Component>();
         var root = CopyTree(rt, source, objMap, compMap);
         foreach (var (orig, copy) in compMap) Remap(orig, copy, objMap, compMap);
+        foreach (var copy in compMap.Values) copy.AddedToObject();
         foreach (var (orig, copy) in compMap)
         {
             try { copy.OnCloned(orig); }

@@ -68,7 +68,14 @@ public abstract class PhysicsWorld<TBody, TArea> : RuntimeSystem
         bool want = Wanted(b);
         if (want && !b.InWorld) CreateBody(b);
         else if (!want && b.InWorld) RemoveBody(b);
+        else if (!want) KeepOut(b);
     }
+
+    /// <summary>A body or area switched off that is not in the world (made switched off, or switched
+    /// off before it ever joined): the world may make what it keeps for switched-off ones now, so its
+    /// first return in play builds nothing.</summary>
+    private protected virtual void KeepOut(TBody b) { }
+    private protected virtual void KeepOut(TArea a) { }
 
     void SyncArea(TArea a)
     {
@@ -88,6 +95,7 @@ public abstract class PhysicsWorld<TBody, TArea> : RuntimeSystem
         if (a.IsLive) RemoveArea(a);
         a.NeedsRebuild = false;
         if (want) CreateArea(a, owner);
+        else KeepOut(a);
     }
 
     /// <summary>An area still on the same body changed its size, centre, kind or place on it: fits the

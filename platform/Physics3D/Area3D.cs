@@ -39,4 +39,8 @@ public abstract class Area3D : PhysicsArea<Body3D, Vector3, JBody>
     internal virtual Quaternion ShapeRotation => Quaternion.Identity;
 
     private protected override void QueueInWorld() => Runtime.GetSystem<Physics3D>().Queue(this);
+
+    /// <summary>The 3D world exists from the moment a 3D component is added or copied, so one hidden or
+    /// switched off when its scene opens, or copied and put away in play, gets its spares.</summary>
+    internal override void AddedToObject() => Runtime.GetSystem<Physics3D>().Added(this);
 }

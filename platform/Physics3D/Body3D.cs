@@ -181,4 +181,8 @@ public sealed class Body3D : PhysicsBody<JBody>
         => ExtraPull != 0 ? gravity * (ExtraPull * dt) : Vector3.Zero;
 
     private protected override void QueueInWorld() => Runtime.GetSystem<Physics3D>().Queue(this);
+
+    /// <summary>The 3D world exists from the moment a 3D component is added or copied, so one hidden or
+    /// switched off when its scene opens, or copied and put away in play, gets its spares.</summary>
+    internal override void AddedToObject() => Runtime.GetSystem<Physics3D>().Added(this);
 }

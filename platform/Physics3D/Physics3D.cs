@@ -37,7 +37,182 @@ public sealed partial class Physics3D : PhysicsWorld<Body3D, Area3D>, IBroadPhas
         _rayPost = RayPost;
     }
 
-    protected internal override void OnAttached() => Runtime.Pointer.Add(new PointerHitTester3D(this));
+    /// <summary>Spares are made for the scene's switched-off bodies and areas at the next frame start.</summary>
+    bool _sparesDue = true;
+
+    /// <summary>Made while a scene is built, or in play by the first 3D component switched on: spares for
+    /// what is there now, and for the rest of the scene at the next frame start.</summary>
+    protected internal override void OnAttached()
+    {
+        Runtime.Pointer.Add(new PointerHitTester3D(this));
+        MakeSpares();
+    }
+
+    protected internal override void FrameStart()
+    {
+        if (_sparesDue)
+        {
+            _sparesDue = false;
+            MakeSpares();
+        }
+        else if (_added.Count > 0) SpareAdded();
+    }
+
+    /// <summary>3D components added since the last frame start (built, or copied by Instantiate).</summary>
+    readonly List<Component> _added = new();
+
+    internal void Added(Component c) => _added.Add(c);
+
+    /// <summary>Those of the components added in play (a pool's copies, made and put away at once, with
+    /// their pieces hidden) that are out of the world get their spares, as a new scene's do.</summary>
+    void SpareAdded()
+    {
+        Flush();
+        foreach (var c in _added)
+        {
+            if (c is Body3D b && b.Engine == null && b.Spare == null && Keepable(b)) _spareBodies.Add(b);
+            else if (c is Area3D a && !a.IsLive && a.SpareShape == null && Keepable(a)) _spareAreas.Add(a);
+        }
+        _added.Clear();
+        if (_spareBodies.Count + _spareAreas.Count == 0) return;
+        foreach (var b in _spareBodies) SpareBody(b);
+        foreach (var a in _spareAreas) SpareArea(a);
+        foreach (var a in _spareAreas) TakeOff(a);
+        RoomFor(_spareBodies.Count + _spareAreas.Count);
+        _spareBodies.Clear();
+        _spareAreas.Clear();
+    }
+
+    /// <summary>
+    /// Bodies and areas of a new scene that start switched off (a pool of thrown pieces, pieces that
+    /// show when something breaks) get their engine body, shape and holder now, as if they had been in
+    /// the world and been switched off: the first time a script switches one on in play builds nothing.
+    /// Those switched on join first, as they would at the first step; the new shapes all join the
+    /// solver's tree together and leave it again, so its lists have grown to their size before play. A
+    /// shape is fitted to its size and place when it joins for real.
+    /// </summary>
+    void MakeSpares()
+    {
+        Flush();
+        _added.Clear();
+        _outBodies = _outAreas = _madeInPlay = 0;
+        if (Runtime.ActiveScene is { } scene) CollectOutOfWorld(scene.Roots);
+        CollectOutOfWorld(Runtime.Objects.PersistentRoots);
+        foreach (var b in _spareBodies) SpareBody(b);
+        foreach (var a in _spareAreas) SpareArea(a);
+        foreach (var a in _spareAreas) TakeOff(a);
+        RoomFor(0);
+        _spareBodies.Clear();
+        _spareAreas.Clear();
+    }
+
+    /// <summary>A kept engine body for a body that has none: in the world, static and without shapes.</summary>
+    void SpareBody(Body3D b)
+    {
+        var e = _world.CreateRigidBody();
+        e.Tag = b;
+        e.MotionType = MotionType.Static;
+        b.Spare = e;
+        _parked.Add(b);
+    }
+
+    /// <summary>A kept shape for an area that has none, left on the body it will join (or its own kept
+    /// holder) for the caller to take off once the tree has grown.</summary>
+    void SpareArea(Area3D a)
+    {
+        var owner = a.Object.GetComponentInParent<Body3D>();
+        var on = owner?.Engine ?? owner?.Spare;
+        // Its body's list of areas grows to hold it too.
+        if (on != null) owner!.Attached.Add(a);
+        else
+        {
+            on = a.SpareHolder;
+            if (on == null)
+            {
+                on = _world.CreateRigidBody();
+                on.Tag = a;
+                on.MotionType = MotionType.Static;
+                a.SpareHolder = on;
+                _parked.Add(a);
+            }
+        }
+        var shape = a.BuildShape(a.Object.LossyScale, ++_shapeSeed);
+        on.AddShape(shape, MassInertiaUpdateMode.Preserve);
+        a.SpareShape = shape;
+    }
+
+    static bool Keepable(Component c) => !c.IsDestroyed && c.Object is { IsDestroyed: false, IsTemplate: false };
+
+    private protected override void KeepOut(Body3D b)
+    {
+        if (b.Spare != null || !Keepable(b)) return;
+        SpareBody(b);
+        RoomFor(1);
+    }
+
+    private protected override void KeepOut(Area3D a)
+    {
+        if (a.SpareShape != null || !Keepable(a)) return;
+        SpareArea(a);
+        TakeOff(a);
+        RoomFor(1);
+    }
+
+    /// <summary>Spares made in play since the scene's first frame.</summary>
+    int _madeInPlay;
+
+    /// <summary>Room in the world's lists for everything kept to join at once: the scene's (made room
+    /// for with its spares) and those made in play.</summary>
+    void RoomFor(int more)
+    {
+        _madeInPlay += more;
+        _areas.EnsureCapacity(_areas.Count + _outAreas + _madeInPlay);
+        _bodies.EnsureCapacity(_bodies.Count + _outBodies + _madeInPlay);
+        _byShapeId.EnsureCapacity(_byShapeId.Count + _outAreas + _madeInPlay);
+        _parked.EnsureCapacity(_parked.Count + _madeInPlay);
+        EnsureQueueCapacity(_outBodies + _outAreas + _madeInPlay);
+    }
+
+    /// <summary>A new kept shape leaves the body it was put on to grow the lists.</summary>
+    static void TakeOff(Area3D a)
+    {
+        var shape = a.SpareShape!;
+        var on = shape.RigidBody;
+        on.RemoveShape(shape, MassInertiaUpdateMode.Preserve);
+        if (on.Tag is Body3D b) b.Attached.Remove(a);
+    }
+
+    readonly List<Body3D> _spareBodies = new();
+    readonly List<Area3D> _spareAreas = new();
+    int _outBodies, _outAreas;
+
+    /// <summary>The bodies and areas below these objects that are out of the world with nothing kept for
+    /// them, in one walk of the hierarchy; and how many are out of the world in all.</summary>
+    void CollectOutOfWorld(IReadOnlyList<SceneObject> objects)
+    {
+        for (int i = 0; i < objects.Count; i++)
+        {
+            var o = objects[i];
+            if (o.IsDestroyed || o.IsTemplate) continue;
+            var list = o.ComponentList;
+            for (int k = 0; k < list.Count; k++)
+            {
+                var c = list[k];
+                if (c.IsDestroyed) continue;
+                if (c is Body3D b && b.Engine == null)
+                {
+                    _outBodies++;
+                    if (b.Spare == null) _spareBodies.Add(b);
+                }
+                else if (c is Area3D a && !a.IsLive)
+                {
+                    _outAreas++;
+                    if (a.SpareShape == null) _spareAreas.Add(a);
+                }
+            }
+            CollectOutOfWorld(o.Children);
+        }
+    }
 
     public Vector3 Gravity { get => _world.Gravity; set => _world.Gravity = value; }
 
@@ -423,6 +598,7 @@ public sealed partial class Physics3D : PhysicsWorld<Body3D, Area3D>, IBroadPhas
     {
         base.SceneUnloaded();
         ReleaseDestroyed();
+        _sparesDue = true;
     }
 
     protected internal override void Shutdown()
