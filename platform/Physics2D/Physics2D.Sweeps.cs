@@ -13,26 +13,67 @@ public sealed partial class Physics2D
     /// Aether sweeps every awake body against each static or kinematic body whose bounds it overlaps,
     /// to stop it passing through in one step, and each sweep copies both shapes' corners into new
     /// arrays: about 100 bytes a step for a box resting on the floor. A body can only pass through
-    /// something in one step when it moves more than half its own narrowest width in it, so the still
-    /// bodies take part in the sweep only in the steps where some awake body moves that fast.
+    /// something in one step when it moves more than half its own narrowest width in it, so a still
+    /// body takes part in the sweep only in the steps where such a fast body could reach it: a ball
+    /// falling far away does not make every body resting elsewhere sweep against its floor.
     /// </summary>
     void GateSweeps(float dt)
     {
-        bool needed = false;
+        _fast.Clear();
         foreach (var b in _bodies)
-            if (b.Type != BodyType.Static && b.Engine is { Awake: true } e && MovesFar(e, dt)) { needed = true; break; }
+            if (b.Type != BodyType.Static && b.Engine is { Awake: true } e && MovesFar(e, dt, out float travel))
+                _fast.Add((Bounds(e, travel), e));
         var list = _world.BodyList;
         for (int i = 0; i < list.Count; i++)
         {
             var body = list[i];
-            if (body.BodyType != ABodyType.Dynamic) body.IgnoreCCD = !needed;
+            if (body.BodyType != ABodyType.Dynamic) body.IgnoreCCD = !Reached(body);
         }
-        SweptLastStep = needed;
+        SweptLastStep = _fast.Count > 0;
+    }
+
+    readonly List<(AABB Reach, nkast.Aether.Physics2D.Dynamics.Body Body)> _fast = new();
+
+    /// <summary>Whether a fast body's reach in this step overlaps the still body's bounds.</summary>
+    bool Reached(nkast.Aether.Physics2D.Dynamics.Body still)
+    {
+        if (_fast.Count == 0) return false;
+        var bounds = Bounds(still, 0);
+        if (bounds.LowerBound.X > bounds.UpperBound.X) return false;
+        for (int i = 0; i < _fast.Count; i++)
+        {
+            var (reach, body) = _fast[i];
+            if (body == still || AABB.TestOverlap(ref reach, ref bounds)) return true;
+        }
+        return false;
+    }
+
+    /// <summary>The body's bounds now, grown by a distance on every side (empty without fixtures).</summary>
+    static AABB Bounds(nkast.Aether.Physics2D.Dynamics.Body e, float grow)
+    {
+        var box = new AABB(new Vector2(float.MaxValue, float.MaxValue), new Vector2(float.MinValue, float.MinValue));
+        e.GetTransform(out Transform xf);
+        var fixtures = e.FixtureList;
+        for (int i = 0; i < fixtures.Count; i++)
+        {
+            var f = fixtures[i];
+            if (f.IsSensor) continue;
+            for (int c = 0; c < f.Shape.ChildCount; c++)
+            {
+                f.Shape.ComputeAABB(out AABB fb, ref xf, c);
+                box.Combine(ref fb);
+            }
+        }
+        var g = new Vector2(grow, grow);
+        box.LowerBound -= g;
+        box.UpperBound += g;
+        return box;
     }
 
     /// <summary>Whether the body's fastest point travels more than half its narrowest fixture's width in a step.</summary>
-    static bool MovesFar(nkast.Aether.Physics2D.Dynamics.Body e, float dt)
+    static bool MovesFar(nkast.Aether.Physics2D.Dynamics.Body e, float dt, out float travel)
     {
+        travel = 0;
         var fixtures = e.FixtureList;
         if (fixtures.Count == 0) return false;
         float narrowest = float.MaxValue, reach = 0;
@@ -49,7 +90,7 @@ public sealed partial class Physics2D
             reach = MathF.Max(reach, MathF.Sqrt(cx * cx + cy * cy));
         }
         if (narrowest == float.MaxValue) return false;
-        float travel = (e.LinearVelocity.Length() + MathF.Abs(e.AngularVelocity) * reach) * dt;
+        travel = (e.LinearVelocity.Length() + MathF.Abs(e.AngularVelocity) * reach) * dt;
         return travel > narrowest / 2;
     }
 }

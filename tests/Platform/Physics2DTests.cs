@@ -530,4 +530,31 @@ public class Physics2DTests
         Assert.False(physics.SweptLastStep);
         Assert.InRange(box.Position.Y, -3.25f, -3.15f);
     }
+
+    [Fact]
+    public void A_fast_ball_far_away_does_not_make_a_box_at_rest_sweep_against_its_floor()
+    {
+        Body2D ball = null!;
+        using var g = new TestGame().Scene("s", s =>
+        {
+            Ground(s);
+            var box = s.Create("box");
+            box.Position = new Vector3(-3, -3.2f, 0);
+            box.Add(new BoxArea2D { Size = new Vector2(0.6f, 0.6f) });
+            box.Add(new Body2D { SleepingAllowed = false });
+            var b = s.Create("ball");
+            b.Position = new Vector3(4, 20, 0);
+            b.Add(new CircleArea2D { Radius = 0.1f });
+            ball = b.Add(new Body2D { UsesGravity = false });
+        }).Start("s");
+        var physics = g.Rt.GetSystem<Physics2D>();
+        g.Seconds(1);
+        // 30 units a second upward, far above the floor and the box: the box's contact is not swept.
+        ball.Velocity = new Vector2(0, 30);
+        g.Frames(10);
+        Assert.True(physics.SweptLastStep);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        g.Frames(30);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
 }
