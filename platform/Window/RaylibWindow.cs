@@ -43,6 +43,7 @@ public sealed class RaylibWindow : IRenderer, IWindowControl, IDisposable
     readonly MeshDrawer _meshes;
     readonly WorldDrawer _world;
     readonly UIDrawer _ui;
+    readonly DrawingBaker _baker;
     readonly SceneCollector _collector = new();
     readonly DrawRecorder? _recorder;
     RenderTexture2D _target;
@@ -58,7 +59,9 @@ public sealed class RaylibWindow : IRenderer, IWindowControl, IDisposable
         _recorder = options.Recorder;
         // raylib's own lines only with --verbose: the game logs the problems that matter itself.
         SetTraceLogLevel(log.Verbose ? TraceLogLevel.Info : TraceLogLevel.Error);
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
+        // No multisampling: everything is drawn into the render texture, the window only shows it
+        // scaled, and four samples a pixel there smoothed nothing while costing every frame.
+        var flags = ConfigFlags.ResizableWindow;
         if (options.VSync) flags |= ConfigFlags.VSyncHint;
         if (options.Hidden) flags |= ConfigFlags.HiddenWindow;
         SetConfigFlags(flags);
@@ -72,10 +75,13 @@ public sealed class RaylibWindow : IRenderer, IWindowControl, IDisposable
         _text = new TextDrawer(_fonts, _painter);
         _textures = new TextureCache(log);
         _meshes = new MeshDrawer(_textures, log);
-        _world = new WorldDrawer(_painter, _text, _textures, _recorder);
-        _ui = new UIDrawer(_painter, _text, _textures, _recorder);
+        _baker = new DrawingBaker(_painter, _recorder, log);
+        _world = new WorldDrawer(_painter, _text, _textures, _recorder, _baker);
+        _ui = new UIDrawer(_painter, _text, _textures, _recorder, _baker);
         _shapeShader = LoadShaderFromMemory(Painter.ShapeVertexShader, Painter.ShapeFragmentShader);
         _painter.ShapeShaderReady = _shapeShader.Id != 0 && _shapeShader.Id != Rlgl.GetShaderIdDefault();
+        // Baked drawings need the shader to read them back out of premultiplied colour.
+        _baker.Enabled = _painter.ShapeShaderReady;
         if (!_painter.ShapeShaderReady) log.Warning("The shape shader did not compile; shapes are drawn as outlines filled on the processor.");
         EnsureTarget();
     }
@@ -137,6 +143,9 @@ public sealed class RaylibWindow : IRenderer, IWindowControl, IDisposable
     /// <summary>Vertices and glyphs sent in the last frame.</summary>
     public (int Vertices, int Glyphs) LastFrameCounts { get; private set; }
 
+    /// <summary>Vector drawings painted once into the atlas and drawn from it since.</summary>
+    public int BakedDrawings => _baker.Count;
+
     public bool UsesFallbackFont => _fonts.Regular.IsFallback;
 
     /// <summary>Milliseconds spent in each part of drawing, summed since the last reset (the bench reads them).</summary>
@@ -155,6 +164,7 @@ public sealed class RaylibWindow : IRenderer, IWindowControl, IDisposable
         int want = new Letterbox(GetRenderWidth(), GetRenderHeight(), _canvas).RenderScale();
         if (want == _scale && _target.Id != 0) return;
         if (_target.Id != 0) UnloadRenderTexture(_target);
+        _baker.Clear();
         _scale = want;
         _target = LoadRenderTexture((int)_canvas.X * want, (int)_canvas.Y * want);
         SetTextureFilter(_target.Texture, TextureFilter.Bilinear);
@@ -198,11 +208,23 @@ public sealed class RaylibWindow : IRenderer, IWindowControl, IDisposable
         EndTextureMode();
         Mark(3);
         LastFrameCounts = (_painter.Vertices, _text.Glyphs);
+        BakeDrawings();
         Present();
         Mark(4);
         _textures.EndFrame();
         _meshes.EndFrame();
         _drewFrame = true;
+    }
+
+    /// <summary>Paints the drawings that held still into the atlas, for the next frame.</summary>
+    void BakeDrawings()
+    {
+        if (!_baker.Enabled) return;
+        BeginShaderMode(_shapeShader);
+        BeginOpaqueBlending();
+        _baker.EndFrame();
+        EndBlendMode();
+        EndShaderMode();
     }
 
     /// <summary>Colours blend as usual (source alpha), but coverage adds up in the alpha channel, so the
@@ -240,6 +262,15 @@ public sealed class RaylibWindow : IRenderer, IWindowControl, IDisposable
         Present();
     }
 
+    /// <summary>The bare clear-and-present loop's frame (the bench's floor): the window cleared and
+    /// shown with nothing drawn, no render texture, no scene.</summary>
+    public void PresentBlank()
+    {
+        BeginDrawing();
+        ClearBackground(Bars);
+        EndDrawing();
+    }
+
     /// <summary>Writes the last frame's canvas as a 540 × 960 PNG, the right way up.</summary>
     public bool SaveScreenshot(string path)
     {
@@ -270,6 +301,7 @@ public sealed class RaylibWindow : IRenderer, IWindowControl, IDisposable
         _disposed = true;
         _textures.Dispose();
         _meshes.Dispose();
+        _baker.Dispose();
         _fonts.Dispose();
         if (_target.Id != 0) UnloadRenderTexture(_target);
         if (_painter.ShapeShaderReady) UnloadShader(_shapeShader);
