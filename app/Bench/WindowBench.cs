@@ -61,7 +61,7 @@ public static class WindowBench
         var log = new Log { Echo = false };
         var recorder = new DrawRecorder();
         using var window = new RaylibWindow(new WindowOptions { Hidden = true, VSync = false, TargetFps = 0, Recorder = recorder }, log);
-        Console.WriteLine($"  render texture: {540 * window.RenderScale} × {960 * window.RenderScale}, font: {(window.UsesFallbackFont ? "built-in" : "TrueType")}");
+        Console.WriteLine($"  render texture: {540 * window.RenderScale} × {960 * window.RenderScale} with 3D, the window's own size for flat scenes, font: {(window.UsesFallbackFont ? "built-in" : "TrueType")}");
         Measure(window, recorder, log, "empty scene (a camera only)", Empty);
         Measure(window, recorder, log, "showcase", ShowcaseScene.Build);
         Measure(window, recorder, log, "500 sprites + 200 texts", Crowd);
@@ -121,7 +121,7 @@ public static class WindowBench
         BenchUtil.Report($"{name}: bare clear-and-present loop, nothing drawn (median)", blank, "ms");
         BenchUtil.Report($"{name}: ratio to the bare clear-and-present loop", blankRatio, "×", "≤ 2×");
         BenchUtil.Report($"{name}: allocated per steady frame", bytes, "bytes", "0");
-        Console.WriteLine($"  {name}: {vertices} vertices and {glyphs} glyphs a frame, {window.BakedDrawings} drawings baked");
+        Console.WriteLine($"  {name}: {vertices} vertices and {glyphs} glyphs a frame, {window.BakedDrawings} drawings baked, render scale {window.RenderScale}");
     }
 
     static double Time(Action body)

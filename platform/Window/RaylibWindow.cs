@@ -25,8 +25,9 @@ public sealed class WindowOptions
 
 /// <summary>
 /// The desktop window. Each frame is drawn into a render texture of the logical canvas (540 × 960
-/// logical pixels, at two or more render pixels each so edges come out smooth), which is then scaled
-/// into the window with bars around it. Drawing order: clear with the main camera's background, 3D
+/// logical pixels, at two or more render pixels each while 3D meshes are drawn so their edges come out
+/// smooth, at the window's own scale for flat scenes, whose shapes smooth their own edges), which is
+/// then scaled into the window with bars around it. Drawing order: clear with the main camera's background, 3D
 /// meshes (depth-tested), flat world things by sorting order then hierarchy order, then the canvases by
 /// sorting order (overlays have the highest).
 /// </summary>
@@ -159,9 +160,14 @@ public sealed class RaylibWindow : IRenderer, IWindowControl, IDisposable
         _mark = now;
     }
 
+    // Frames in a row without a 3D mesh: after a moment of them the canvas is drawn at the window's own
+    // scale (3D edges need the doubled size to come out smooth, flat shapes smooth their own).
+    int _flatFrames;
+    const int FlatAfter = 30;
+
     void EnsureTarget()
     {
-        int want = new Letterbox(GetRenderWidth(), GetRenderHeight(), _canvas).RenderScale();
+        int want = new Letterbox(GetRenderWidth(), GetRenderHeight(), _canvas).RenderScale(_flatFrames >= FlatAfter ? 1 : 2);
         if (want == _scale && _target.Id != 0) return;
         if (_target.Id != 0) UnloadRenderTexture(_target);
         _baker.Clear();
@@ -173,9 +179,10 @@ public sealed class RaylibWindow : IRenderer, IWindowControl, IDisposable
     public void Render(Runtime runtime)
     {
         if (_disposed) return;
-        EnsureTarget();
         _mark = System.Diagnostics.Stopwatch.GetTimestamp();
         _collector.Collect(runtime);
+        _flatFrames = _collector.Meshes.Count > 0 ? 0 : Math.Min(_flatFrames + 1, FlatAfter);
+        EnsureTarget();
         Mark(0);
         var camera = _collector.Camera;
         var view = CameraView.Of(camera, _canvas, _scale);
