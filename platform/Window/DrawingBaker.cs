@@ -20,7 +20,8 @@ internal sealed class DrawingBaker : IDisposable
     // Sizes are told apart to an eighth of a pixel; a drawing is baked at its size rounded so.
     const float SizeSteps = 8;
 
-    readonly record struct Key(VectorDrawing Drawing, int Version, int Width, int Height);
+    /// <summary>Fx, Fy: where the texels fall against the screen's pixels, in quarters of a pixel.</summary>
+    readonly record struct Key(VectorDrawing Drawing, int Version, int Width, int Height, int Fx, int Fy);
 
     readonly record struct Entry(int Page, Rect Region, Vector4 Uv);
 
@@ -63,14 +64,15 @@ internal sealed class DrawingBaker : IDisposable
         if (sx < 1e-4f || MathF.Abs(sx - sy) > 1e-3f * sx) return false;
         int w = (int)MathF.Round(box.Width * sx * SizeSteps), h = (int)MathF.Round(box.Height * sy * SizeSteps);
         if (w < SizeSteps || h < SizeSteps || w > MaxSide * SizeSteps || h > MaxSide * SizeSteps) return false;
-        var key = new Key(drawing, drawing.Version, w, h);
+        float bw = w / SizeSteps, bh = h / SizeSteps;
+        var (fx, fy) = PixelPhase(box, toPx, bw / box.Width);
+        var key = new Key(drawing, drawing.Version, w, h, fx, fy);
         if (!_entries.TryGetValue(key, out var e))
         {
             if (_seenNow.Add(key) && _seenLast.Contains(key)) _queue.Add(key);
             return false;
         }
         // The region in the box's own units, from its place in the baked pixel box.
-        float bw = w / SizeSteps, bh = h / SizeSteps;
         float x0 = box.X + e.Region.X / bw * box.Width, x1 = box.X + (e.Region.X + e.Region.Width) / bw * box.Width;
         float y0 = box.Y + e.Region.Y / bh * box.Height, y1 = box.Y + (e.Region.Y + e.Region.Height) / bh * box.Height;
         var tl = Vector2.Transform(new Vector2(x0, y1), toPx);
@@ -111,16 +113,40 @@ internal sealed class DrawingBaker : IDisposable
                 page = p;
             }
             float bw = key.Width / SizeSteps, bh = key.Height / SizeSteps;
-            // Box pixels (y up) to atlas pixels (y down, as every render target is drawn).
-            var toAtlas = new Matrix3x2(1, 0, 0, -1, ax - rx0, ay + ry0 + rh);
+            float fx = key.Fx / (float)Phases, fy = key.Fy / (float)Phases;
+            // Box pixels (y up) to atlas pixels (y down, as every render target is drawn), shifted by the
+            // phase so the texels land on the screen's pixels.
+            var toAtlas = new Matrix3x2(1, 0, 0, -1, ax - rx0 + fx, ay + ry0 + rh + fy);
             _vectors.Draw(key.Drawing, new Rect(0, 0, bw, bh), toAtlas, 1, Color.White);
             var uv = new Vector4(ax / (float)PageSize, 1 - ay / (float)PageSize, (ax + rw) / (float)PageSize, 1 - (ay + rh) / (float)PageSize);
-            _entries[key] = new Entry(p, new Rect(rx0, ry0, rw, rh), uv);
+            _entries[key] = new Entry(p, new Rect(rx0 - fx, ry0 + fy, rw, rh), uv);
         }
         if (page >= 0) EndTextureMode();
         _queue.Clear();
         _painter.Vertices = vertices;
     }
+
+    const int Phases = 4;
+
+    /// <summary>For a drawing shown square to the screen (turned by a quarter turn or none, at the baked
+    /// scale), how far its baked picture must be shifted, in quarters of an atlas pixel, for its texels to
+    /// fall on the screen's pixels: then filtering blurs nothing. (0, 0) for any other turn.</summary>
+    static (int, int) PixelPhase(Rect box, Matrix3x2 toPx, float bakeScale)
+    {
+        float det = toPx.M11 * toPx.M22 - toPx.M21 * toPx.M12;
+        if (MathF.Abs(det) < 1e-9f) return (0, 0);
+        // Screen to atlas: the baked map (scale, y flipped) after the inverse of toPx.
+        float k = bakeScale / det;
+        float p11 = k * toPx.M22, p12 = -k * toPx.M21, p21 = k * toPx.M12, p22 = -k * toPx.M11;
+        if (!Unitish(p11) || !Unitish(p12) || !Unitish(p21) || !Unitish(p22)) return (0, 0);
+        float gx = p11 * toPx.M31 + p12 * toPx.M32 + bakeScale * box.X;
+        float gy = p21 * toPx.M31 + p22 * toPx.M32 - bakeScale * box.Y;
+        return (Phase(gx), Phase(gy));
+    }
+
+    static bool Unitish(float v) => MathF.Abs(v) < 0.01f || MathF.Abs(MathF.Abs(v) - 1) < 0.01f;
+
+    static int Phase(float g) => (int)MathF.Round((g - MathF.Floor(g)) * Phases) % Phases;
 
     /// <summary>What the drawing covers in its box of the key's pixel size (y up), strokes and edges included.</summary>
     static Rect Bounds(Key key)

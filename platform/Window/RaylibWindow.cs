@@ -19,6 +19,9 @@ public sealed class WindowOptions
     public DrawRecorder? Recorder { get; init; }
     /// <summary>A PNG for the window's icon; none when null or missing.</summary>
     public string? IconPath { get; init; }
+    /// <summary>Paint vector drawings that hold still once into an atlas (<see cref="DrawingBaker"/>);
+    /// off with MINIGAMES_NO_BAKE=1, to compare the two.</summary>
+    public bool BakeDrawings { get; init; } = Environment.GetEnvironmentVariable("MINIGAMES_NO_BAKE") != "1";
     /// <summary>A folder to remember the font files found in (<see cref="FontMemory"/>); none when null.</summary>
     public string? DataDir { get; init; }
 }
@@ -82,7 +85,7 @@ public sealed class RaylibWindow : IRenderer, IWindowControl, IDisposable
         _shapeShader = LoadShaderFromMemory(Painter.ShapeVertexShader, Painter.ShapeFragmentShader);
         _painter.ShapeShaderReady = _shapeShader.Id != 0 && _shapeShader.Id != Rlgl.GetShaderIdDefault();
         // Baked drawings need the shader to read them back out of premultiplied colour.
-        _baker.Enabled = _painter.ShapeShaderReady;
+        _baker.Enabled = _painter.ShapeShaderReady && options.BakeDrawings;
         if (!_painter.ShapeShaderReady) log.Warning("The shape shader did not compile; shapes are drawn as outlines filled on the processor.");
         EnsureTarget();
     }
@@ -181,22 +184,77 @@ public sealed class RaylibWindow : IRenderer, IWindowControl, IDisposable
         if (_disposed) return;
         _mark = System.Diagnostics.Stopwatch.GetTimestamp();
         _collector.Collect(runtime);
-        _flatFrames = _collector.Meshes.Count > 0 ? 0 : Math.Min(_flatFrames + 1, FlatAfter);
+        var camera = _collector.Camera;
+        _flatFrames = NeedsDoubleSize(CameraView.Of(camera, _canvas, 1)) ? 0 : Math.Min(_flatFrames + 1, FlatAfter);
         EnsureTarget();
         Mark(0);
-        var camera = _collector.Camera;
-        var view = CameraView.Of(camera, _canvas, _scale);
-        var background = Painter.ToRaylib(camera?.BackgroundColor ?? new Color(0.1f, 0.1f, 0.12f));
-        _lastBackground = background; _lastView = view;
+        _lastView = CameraView.Of(camera, _canvas, _scale);
+        _lastBackground = Painter.ToRaylib(camera?.BackgroundColor ?? new Color(0.1f, 0.1f, 0.12f));
         _painter.Vertices = 0; _text.Glyphs = 0;
+        // A flat scene in a window the canvas fills exactly at its own scale is drawn straight into the
+        // window: a render texture there would only be copied across, and in software GL every switch of
+        // target waits for the drawing so far to finish.
+        _direct = _scale == 1 && GetRenderWidth() == (int)_canvas.X && GetRenderHeight() == (int)_canvas.Y;
+        DrawFrame(_direct, runtime.Time.UnscaledDeltaTime);
+        LastFrameCounts = (_painter.Vertices, _text.Glyphs);
+        if (_direct) EndDrawing();
+        else Present();
+        Mark(4);
+        BakeDrawings();
+        _textures.EndFrame();
+        _meshes.EndFrame();
+        _drewFrame = true;
+    }
 
-        BeginTextureMode(_target);
-        ClearBackground(background);
+    bool _direct;
+
+    /// <summary>Whether a 3D mesh shows an edge, which comes out smooth only drawn at twice the size
+    /// and filtered down. A plane that covers the whole view (a sky behind flat things) shows none.</summary>
+    bool NeedsDoubleSize(in CameraView view)
+    {
+        foreach (var m in _collector.Meshes)
+            if (m.Shape != MeshShape.Plane || !CoversView(m, view)) return true;
+        return false;
+    }
+
+    bool CoversView(Mesh3D m, in CameraView view)
+    {
+        var model = m.Object.LocalToWorld;
+        Span<Vector2> q = stackalloc Vector2[4];
+        for (int i = 0; i < 4; i++)
+        {
+            var local = new Vector3(i is 0 or 3 ? -0.5f : 0.5f, 0, i < 2 ? -0.5f : 0.5f); // the unit plane, corners in turn
+            if (!view.Project(Vector3.Transform(local, model), out q[i])) return false;
+        }
+        return Inside(q, Vector2.Zero) && Inside(q, new Vector2(_canvas.X, 0)) && Inside(q, _canvas) && Inside(q, new Vector2(0, _canvas.Y));
+    }
+
+    /// <summary>A point inside (or on) a convex quadrilateral given in either turning order.</summary>
+    static bool Inside(ReadOnlySpan<Vector2> q, Vector2 p)
+    {
+        bool neg = false, pos = false;
+        for (int i = 0; i < 4; i++)
+        {
+            var a = q[i]; var b = q[(i + 1) % 4];
+            float cross = (b.X - a.X) * (p.Y - a.Y) - (b.Y - a.Y) * (p.X - a.X);
+            if (cross < -1e-3f) neg = true;
+            if (cross > 1e-3f) pos = true;
+        }
+        return !(neg && pos);
+    }
+
+    /// <summary>Draws the collected frame into the render texture, or straight into the window
+    /// (between <c>BeginDrawing</c> and the caller's <c>EndDrawing</c>).</summary>
+    void DrawFrame(bool direct, float dt)
+    {
+        if (direct) BeginDrawing();
+        else BeginTextureMode(_target);
+        ClearBackground(_lastBackground);
         BeginOpaqueBlending();
         Rlgl.DisableBackfaceCulling();
         if (_collector.Meshes.Count > 0)
         {
-            _meshes.Begin(view);
+            _meshes.Begin(_lastView);
             foreach (var m in _collector.Meshes) _meshes.Draw(m, _recorder is { Recording: true } ? _recorder : null);
             MeshDrawer.End();
             Rlgl.DisableBackfaceCulling();
@@ -205,22 +263,15 @@ public sealed class RaylibWindow : IRenderer, IWindowControl, IDisposable
         Mark(1);
         if (_painter.ShapeShaderReady) BeginShaderMode(_shapeShader);
         Rlgl.Normal3f(0, 0, 0);
-        for (int i = 0; i < _collector.ItemCount; i++) _world.Draw(_collector.At(i).Renderable, view);
+        for (int i = 0; i < _collector.ItemCount; i++) _world.Draw(_collector.At(i).Renderable, _lastView);
         Rlgl.DrawRenderBatchActive();
         Mark(2);
-        float dt = runtime.Time.UnscaledDeltaTime;
         foreach (var c in _collector.Canvases) _ui.Draw(c, _canvas, _scale, dt);
         if (_painter.ShapeShaderReady) EndShaderMode();
         EndBlendMode();
-        EndTextureMode();
+        if (direct) Rlgl.DrawRenderBatchActive();
+        else EndTextureMode();
         Mark(3);
-        LastFrameCounts = (_painter.Vertices, _text.Glyphs);
-        BakeDrawings();
-        Present();
-        Mark(4);
-        _textures.EndFrame();
-        _meshes.EndFrame();
-        _drewFrame = true;
     }
 
     /// <summary>Paints the drawings that held still into the atlas, for the next frame.</summary>
@@ -292,6 +343,8 @@ public sealed class RaylibWindow : IRenderer, IWindowControl, IDisposable
             _log.Error($"Cannot write the screenshot {path}: {ex.Message}");
             return false;
         }
+        // A frame drawn straight into the window is drawn again into the render texture to be read.
+        if (_direct) DrawFrame(direct: false, dt: 0);
         var img = LoadImageFromTexture(_target.Texture);
         ImageFlipVertical(ref img);
         if (img.Width != (int)_canvas.X || img.Height != (int)_canvas.Y) ImageResize(ref img, (int)_canvas.X, (int)_canvas.Y);
