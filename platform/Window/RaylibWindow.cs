@@ -19,8 +19,9 @@ public sealed class WindowOptions
     public DrawRecorder? Recorder { get; init; }
     /// <summary>A PNG for the window's icon; none when null or missing.</summary>
     public string? IconPath { get; init; }
-    /// <summary>Paint vector drawings that hold still once into an atlas (<see cref="DrawingBaker"/>);
-    /// off with MINIGAMES_NO_BAKE=1, to compare the two.</summary>
+    /// <summary>Paint vector drawings that hold still once into an atlas (<see cref="DrawingBaker"/>) and
+    /// keep the still front of the frame in a texture (<see cref="StillLayer"/>); both off with
+    /// MINIGAMES_NO_BAKE=1, to compare.</summary>
     public bool BakeDrawings { get; init; } = Environment.GetEnvironmentVariable("MINIGAMES_NO_BAKE") != "1";
     /// <summary>A folder to remember the font files found in (<see cref="FontMemory"/>); none when null.</summary>
     public string? DataDir { get; init; }
@@ -48,6 +49,7 @@ public sealed class RaylibWindow : IRenderer, IWindowControl, IDisposable
     readonly WorldDrawer _world;
     readonly UIDrawer _ui;
     readonly DrawingBaker _baker;
+    readonly StillLayer _still;
     readonly SceneCollector _collector = new();
     readonly DrawRecorder? _recorder;
     RenderTexture2D _target;
@@ -80,6 +82,7 @@ public sealed class RaylibWindow : IRenderer, IWindowControl, IDisposable
         _textures = new TextureCache(log);
         _meshes = new MeshDrawer(_textures, log);
         _baker = new DrawingBaker(_painter, _recorder, log);
+        _still = new StillLayer(_textures);
         _world = new WorldDrawer(_painter, _text, _textures, _recorder, _baker);
         _ui = new UIDrawer(_painter, _text, _textures, _recorder, _baker);
         _shapeShader = LoadShaderFromMemory(Painter.ShapeVertexShader, Painter.ShapeFragmentShader);
@@ -195,12 +198,14 @@ public sealed class RaylibWindow : IRenderer, IWindowControl, IDisposable
         // window: a render texture there would only be copied across, and in software GL every switch of
         // target waits for the drawing so far to finish.
         _direct = _scale == 1 && GetRenderWidth() == (int)_canvas.X && GetRenderHeight() == (int)_canvas.Y;
-        DrawFrame(_direct, runtime.Time.UnscaledDeltaTime);
+        _still.Check(_collector, _lastView, _lastBackground, _scale, enabled: _baker.Enabled && _recorder is not { Recording: true });
+        DrawFrame(_direct ? Into.Window : Into.Canvas, runtime.Time.UnscaledDeltaTime);
         LastFrameCounts = (_painter.Vertices, _text.Glyphs);
         if (_direct) EndDrawing();
         else Present();
         Mark(4);
         BakeDrawings();
+        PaintStill();
         _textures.EndFrame();
         _meshes.EndFrame();
         _drewFrame = true;
@@ -243,16 +248,20 @@ public sealed class RaylibWindow : IRenderer, IWindowControl, IDisposable
         return !(neg && pos);
     }
 
-    /// <summary>Draws the collected frame into the render texture, or straight into the window
-    /// (between <c>BeginDrawing</c> and the caller's <c>EndDrawing</c>).</summary>
-    void DrawFrame(bool direct, float dt)
+    enum Into { Window, Canvas, Layer }
+
+    /// <summary>Draws the collected frame into the render texture, straight into the window (between
+    /// <c>BeginDrawing</c> and the caller's <c>EndDrawing</c>), or the still front of it into the layer.</summary>
+    void DrawFrame(Into into, float dt)
     {
-        if (direct) BeginDrawing();
-        else BeginTextureMode(_target);
+        if (into == Into.Window) BeginDrawing();
+        else if (into == Into.Canvas) BeginTextureMode(_target);
+        else _still.BeginPaint(_canvas, _scale);
         ClearBackground(_lastBackground);
         BeginOpaqueBlending();
         Rlgl.DisableBackfaceCulling();
-        if (_collector.Meshes.Count > 0)
+        int first = into == Into.Layer ? 0 : _still.Usable;
+        if (first == 0 && _collector.Meshes.Count > 0)
         {
             _meshes.Begin(_lastView);
             foreach (var m in _collector.Meshes) _meshes.Draw(m, _recorder is { Recording: true } ? _recorder : null);
@@ -263,15 +272,35 @@ public sealed class RaylibWindow : IRenderer, IWindowControl, IDisposable
         Mark(1);
         if (_painter.ShapeShaderReady) BeginShaderMode(_shapeShader);
         Rlgl.Normal3f(0, 0, 0);
-        for (int i = 0; i < _collector.ItemCount; i++) _world.Draw(_collector.At(i).Renderable, _lastView);
+        if (first > 0)
+        {
+            // The still front, drawn once into the layer; the layer's texture is stored upside down.
+            var tex = _still.Texture;
+            _painter.BeginQuads(tex.Id, 1);
+            _painter.TexturedQuad(Vector2.Zero, new Vector2(tex.Width, 0), new Vector2(tex.Width, tex.Height), new Vector2(0, tex.Height), new Vector4(0, 1, 1, 0), RColor.White);
+            Painter.EndQuads();
+        }
+        int last = into == Into.Layer ? _still.Wanted : _collector.ItemCount;
+        for (int i = first; i < last; i++) _world.Draw(_collector.At(i).Renderable, _lastView);
         Rlgl.DrawRenderBatchActive();
         Mark(2);
-        foreach (var c in _collector.Canvases) _ui.Draw(c, _canvas, _scale, dt);
+        if (into != Into.Layer)
+            foreach (var c in _collector.Canvases) _ui.Draw(c, _canvas, _scale, dt);
         if (_painter.ShapeShaderReady) EndShaderMode();
         EndBlendMode();
-        if (direct) Rlgl.DrawRenderBatchActive();
-        else EndTextureMode();
+        if (into == Into.Window) Rlgl.DrawRenderBatchActive();
+        else if (into == Into.Canvas) EndTextureMode();
+        else _still.EndPaint();
         Mark(3);
+    }
+
+    /// <summary>Paints the front of the frame that held still into the layer, for the next frames.</summary>
+    void PaintStill()
+    {
+        if (_still.Wanted == 0) return;
+        int vertices = _painter.Vertices;
+        DrawFrame(Into.Layer, 0);
+        _painter.Vertices = vertices;
     }
 
     /// <summary>Paints the drawings that held still into the atlas, for the next frame.</summary>
@@ -344,7 +373,7 @@ public sealed class RaylibWindow : IRenderer, IWindowControl, IDisposable
             return false;
         }
         // A frame drawn straight into the window is drawn again into the render texture to be read.
-        if (_direct) DrawFrame(direct: false, dt: 0);
+        if (_direct) DrawFrame(Into.Canvas, dt: 0);
         var img = LoadImageFromTexture(_target.Texture);
         ImageFlipVertical(ref img);
         if (img.Width != (int)_canvas.X || img.Height != (int)_canvas.Y) ImageResize(ref img, (int)_canvas.X, (int)_canvas.Y);
@@ -362,6 +391,7 @@ public sealed class RaylibWindow : IRenderer, IWindowControl, IDisposable
         _textures.Dispose();
         _meshes.Dispose();
         _baker.Dispose();
+        _still.Dispose();
         _fonts.Dispose();
         if (_target.Id != 0) UnloadRenderTexture(_target);
         if (_painter.ShapeShaderReady) UnloadShader(_shapeShader);
