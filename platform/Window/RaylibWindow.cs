@@ -257,10 +257,12 @@ public sealed class RaylibWindow : IRenderer, IWindowControl, IDisposable
         if (into == Into.Window) BeginDrawing();
         else if (into == Into.Canvas) BeginTextureMode(_target);
         else _still.BeginPaint(_canvas, _scale);
-        ClearBackground(_lastBackground);
+        int first = into == Into.Layer ? 0 : _still.Usable;
+        // An opaque layer covers the whole canvas and no mesh is drawn over it: no clear needed.
+        bool cover = first > 0 && _lastBackground.A == 255;
+        if (!cover) ClearBackground(_lastBackground);
         BeginOpaqueBlending();
         Rlgl.DisableBackfaceCulling();
-        int first = into == Into.Layer ? 0 : _still.Usable;
         if (first == 0 && _collector.Meshes.Count > 0)
         {
             _meshes.Begin(_lastView);
@@ -276,9 +278,11 @@ public sealed class RaylibWindow : IRenderer, IWindowControl, IDisposable
         {
             // The still front, drawn once into the layer; the layer's texture is stored upside down.
             var tex = _still.Texture;
+            if (cover) Rlgl.DisableColorBlend(); // copied as it is: nothing under it to blend with
             _painter.BeginQuads(tex.Id, 1);
             _painter.TexturedQuad(Vector2.Zero, new Vector2(tex.Width, 0), new Vector2(tex.Width, tex.Height), new Vector2(0, tex.Height), new Vector4(0, 1, 1, 0), RColor.White);
             Painter.EndQuads();
+            if (cover) { Rlgl.DrawRenderBatchActive(); Rlgl.EnableColorBlend(); }
         }
         int last = into == Into.Layer ? _still.Wanted : _collector.ItemCount;
         for (int i = first; i < last; i++) _world.Draw(_collector.At(i).Renderable, _lastView);

@@ -42,7 +42,7 @@ internal sealed class StillLayer : IDisposable
     Sig _camera;
     int _sceneStill; // frames the camera, background and meshes have held still
     RenderTexture2D _texture;
-    int _scale;
+    int _scale, _checkedScale; // the render scale the layer was painted at; this frame's
 
     public StillLayer(TextureCache textures) => _textures = textures;
 
@@ -65,6 +65,7 @@ internal sealed class StillLayer : IDisposable
         _camera = cam;
         _sceneStill = sceneSame ? Math.Min(_sceneStill + 1, Settle) : 0;
         if (!sceneSame || scale != _scale || !enabled) Held = 0;
+        _checkedScale = scale;
 
         // The front: sprites in drawing order up to the first item that is not one.
         int n = 0;
@@ -127,11 +128,11 @@ internal sealed class StillLayer : IDisposable
     /// first <see cref="Wanted"/> sprites, then calls <see cref="EndPaint"/>.</summary>
     public void BeginPaint(Vector2 canvas, int scale)
     {
-        if (_texture.Id == 0 || scale != _scale)
+        int w = (int)canvas.X * scale, h = (int)canvas.Y * scale;
+        if (_texture.Id == 0 || _texture.Texture.Width != w || _texture.Texture.Height != h)
         {
             if (_texture.Id != 0) UnloadRenderTexture(_texture);
-            _texture = LoadRenderTexture((int)canvas.X * scale, (int)canvas.Y * scale);
-            _scale = scale;
+            _texture = LoadRenderTexture(w, h);
         }
         BeginTextureMode(_texture);
     }
@@ -139,6 +140,13 @@ internal sealed class StillLayer : IDisposable
     public void EndPaint()
     {
         EndTextureMode();
+        Painted();
+    }
+
+    /// <summary>The layer now holds the <see cref="Wanted"/> sprites.</summary>
+    internal void Painted()
+    {
+        _scale = _checkedScale;
         Held = Wanted;
         Wanted = 0;
     }
