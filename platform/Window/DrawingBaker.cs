@@ -36,6 +36,8 @@ internal sealed class DrawingBaker : IDisposable
     readonly List<Key> _queue = new(256);
     int _shelfX, _shelfY, _shelfH;
     bool _full;
+    const int RestartEvery = 300;
+    int _frame, _startedAt;
 
     public DrawingBaker(Painter painter, DrawRecorder? recorder, Log log)
     {
@@ -96,6 +98,14 @@ internal sealed class DrawingBaker : IDisposable
     {
         (_seenLast, _seenNow) = (_seenNow, _seenLast);
         _seenNow.Clear();
+        _frame++;
+        // A full atlas (drawings of scenes long gone, mostly) starts again empty, at most every few
+        // seconds: what is still shown is baked again over the next frames.
+        if (_full && _frame - _startedAt >= RestartEvery && _queue.Count > 0)
+        {
+            UnloadPages();
+            _startedAt = _frame;
+        }
         if (_queue.Count == 0) return;
         int vertices = _painter.Vertices;
         int page = -1;
@@ -197,7 +207,7 @@ internal sealed class DrawingBaker : IDisposable
             if (_pages.Count == MaxPages)
             {
                 _full = true;
-                _log.Info($"The drawing atlas is full ({_entries.Count} drawings); the rest are painted each frame.");
+                _log.Info($"The drawing atlas is full ({_entries.Count} drawings); it starts again empty in a moment, the rest are painted until then.");
                 return false;
             }
             var rt = LoadRenderTexture(PageSize, PageSize);
@@ -218,10 +228,15 @@ internal sealed class DrawingBaker : IDisposable
     /// <summary>Forgets every baked drawing (the render scale changed: they would be the wrong size).</summary>
     public void Clear()
     {
+        UnloadPages();
+        _seenLast.Clear(); _seenNow.Clear(); _queue.Clear();
+    }
+
+    void UnloadPages()
+    {
         foreach (var p in _pages) UnloadRenderTexture(p);
         _pages.Clear();
         _entries.Clear();
-        _seenLast.Clear(); _seenNow.Clear(); _queue.Clear();
         _shelfX = _shelfY = _shelfH = 0;
         _full = false;
     }
