@@ -14,12 +14,40 @@ namespace Minigames.Scenes;
 /// </summary>
 public static class Warmup
 {
+    /// <summary>What the games compute from fixed data is kept in <paramref name="dataDir"/>'s cache
+    /// folder from now on, for the next run (none when null). Called before the first scene is built.</summary>
+    public static void CacheIn(string? dataDir) => Sliding.SlidingPictures.CacheIn(ComputedCache.Folder(dataDir));
+
     /// <summary>Starts the warm-up on a background thread below normal priority.</summary>
     public static Thread Start(Log log)
     {
         var thread = new Thread(() => Run(log)) { IsBackground = true, Priority = ThreadPriority.BelowNormal, Name = "warm-up" };
         thread.Start();
         return thread;
+    }
+
+    /// <summary>Builds the start screen and runs a few of its frames headless on a worker, while the
+    /// window opens on the main thread: the code of the first frame is compiled by the time it runs.</summary>
+    public static Thread StartScreen()
+    {
+        var thread = new Thread(RunStartScreen) { IsBackground = true, Name = "start warm-up" };
+        thread.Start();
+        return thread;
+    }
+
+    static void RunStartScreen()
+    {
+        try
+        {
+            using var rt = new Runtime(new RuntimeOptions { Seed = 1, Clock = new FixedClock(), Log = new Log { Echo = false } });
+            SceneList.Register(rt.Scenes);
+            rt.Start();
+            for (int i = 0; i < 3; i++) rt.Step();
+        }
+        catch (Exception)
+        {
+            // Only a head start is lost: the real start screen compiles the same code.
+        }
     }
 
     /// <summary>The warm-up itself, on the calling thread; its time in milliseconds (logged).</summary>

@@ -58,17 +58,24 @@ public sealed class RaylibWindow : IRenderer, IWindowControl, IDisposable
         _recorder = options.Recorder;
         // raylib's own lines only with --verbose: the game logs the problems that matter itself.
         SetTraceLogLevel(log.Verbose ? TraceLogLevel.Info : TraceLogLevel.Error);
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
+        // No multisampled window: the canvas is drawn into a render texture (its edges smoothed by its
+        // scale and the shape shader) and the window only shows that texture, so 4 samples a pixel there
+        // bought nothing and cost ~50 ms of opening, and a resolve each frame, under a software renderer.
+        var flags = ConfigFlags.ResizableWindow;
         if (options.VSync) flags |= ConfigFlags.VSyncHint;
         if (options.Hidden) flags |= ConfigFlags.HiddenWindow;
         SetConfigFlags(flags);
+        // The fonts are found and rasterized on workers while the window opens (that takes 150-250 ms).
+        string? fontMemory = options.DataDir == null ? null : Path.Combine(options.DataDir, FontMemory.FileName);
+        var fonts = Task.Run(() => new FontSet(log, fontMemory));
         InitWindow(options.Width, options.Height, options.Title);
         if (!IsWindowReady()) throw new InvalidOperationException("the window could not be opened");
         SetExitKey(KeyboardKey.Null); // Escape is the game's back key, never "close"
         SetWindowMinSize(135, 240);
         SetIcon(options.IconPath);
         SetTargetFPS(options.TargetFps);
-        _fonts = new FontSet(log, options.DataDir == null ? null : Path.Combine(options.DataDir, FontMemory.FileName));
+        _fonts = fonts.Result;
+        _fonts.Open();
         _text = new TextDrawer(_fonts, _painter);
         _textures = new TextureCache(log);
         _meshes = new MeshDrawer(_textures, log);
