@@ -83,7 +83,7 @@ public static class Game
             // second frame on: the first is not kept waiting for processor time.
             rt.Step();
             StartupClock.Mark("frame");
-            Warmup.Start(log);
+            Warmup.Start(rt, log);
         }
         rt.Run(cl.Frames);
         if (cl.StartupProbe) Console.WriteLine(StartupClock.Report());

@@ -7,10 +7,14 @@ namespace Minigames.Scenes;
 
 /// <summary>
 /// Work done once on a worker thread while the start screen shows, so the first entry into a game
-/// costs what a repeat does: the sliding pictures are painted, and the first Barrel Hit level plays a
-/// few seconds headless in a runtime of its own (with its first tap), so the 3D physics and the
-/// level's scripts are compiled before the player opens one. The graphics card's part (meshes,
-/// shaders) still happens on the frame thread at first draw.
+/// costs what a repeat does: the sliding pictures are painted (or read from the data folder's cache),
+/// the first Barrel Hit level plays a few seconds headless in a runtime of its own (with its first
+/// tap), so the 3D physics and the level's scripts are compiled, and each game's first scene and the
+/// menus run a second headless, so their scripts are compiled too. The window's part goes a piece a
+/// frame on the frame thread (<see cref="WarmupSlices"/>): the font sizes rasterized since the window
+/// opened, and the pictures the games share across entries. Merge is left out: its scripts keep their
+/// style and score in static fields, which a second copy running beside the player's would take over.
+/// Meshes and shaders still meet the card at first draw.
 /// </summary>
 public static class Warmup
 {
@@ -18,10 +22,27 @@ public static class Warmup
     /// folder from now on, for the next run (none when null). Called before the first scene is built.</summary>
     public static void CacheIn(string? dataDir) => Sliding.SlidingPictures.CacheIn(ComputedCache.Folder(dataDir));
 
-    /// <summary>Starts the warm-up on a background thread below normal priority.</summary>
-    public static Thread Start(Log log)
+    /// <summary>The scenes run headless (each game's first and the menus on the way to them).</summary>
+    static readonly string[] FirstScenes =
     {
-        var thread = new Thread(() => Run(log)) { IsBackground = true, Priority = ThreadPriority.BelowNormal, Name = "warm-up" };
+        "mainmenu", "pmenu", "lmenu", "wordgames", "barrelmenu", "pipemenu", "slide15", "slide8", "4x4", "find30",
+        "words", "imgword", "img3", "img4", "wordpuzzle1", "tapme", "antsmash", "ballbottle",
+    };
+    const int FramesPerScene = 40;
+
+    /// <summary>Starts the warm-up for the game's runtime <paramref name="game"/>: the worker at low
+    /// priority (<see cref="LowPriority"/>), and the window's pieces before each of its frames.</summary>
+    public static Thread Start(Runtime game, Log log)
+    {
+        game.GetSystem<WarmupSlices>();
+        var renderer = game.Renderer;
+        var thread = new Thread(() =>
+        {
+            LowPriority.ForThisThread();
+            Run(log, renderer);
+        });
+        thread.IsBackground = true;
+        thread.Name = "warm-up";
         thread.Start();
         return thread;
     }
@@ -51,13 +72,17 @@ public static class Warmup
     }
 
     /// <summary>The warm-up itself, on the calling thread; its time in milliseconds (logged).</summary>
-    public static double Run(Log log)
+    public static double Run(Log log, IRenderer? renderer = null)
     {
         long t0 = Stopwatch.GetTimestamp();
         try
         {
             SlidingPictures.Prepare();
+            renderer?.Preload(SlidingPictures.LandscapeTexture());
+            renderer?.Preload(SlidingPictures.SeasideTexture());
+            foreach (var t in new[] { BarrelLook.Crate, BarrelLook.Barrel, BarrelLook.Plank, BarrelLook.Stone, BarrelLook.Sky }) renderer?.Preload(t);
             PlayFirstBarrelLevel();
+            foreach (var name in FirstScenes) RunHeadless(name);
         }
         catch (Exception ex)
         {
@@ -67,6 +92,16 @@ public static class Warmup
         double ms = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
         log.Info($"Warm-up done in {ms:0} ms");
         return ms;
+    }
+
+    static void RunHeadless(string name)
+    {
+        using var rt = new Runtime(new RuntimeOptions { Seed = 1, Clock = new FixedClock(), Log = new Log { Echo = false } });
+        rt.Device.AllowQuit = false;
+        SceneList.Register(rt.Scenes);
+        if (rt.Scenes.Find(name) == null) return;
+        rt.Start(name);
+        for (int i = 0; i < FramesPerScene; i++) rt.Step();
     }
 
     static void PlayFirstBarrelLevel()

@@ -107,14 +107,24 @@ internal sealed class FontFace : IGlyphMetrics, IDisposable
         }
         int reference = Array.IndexOf(Sizes, ReferenceSize);
         _raster[reference] = Task.Run(() => Rasterize(ReferenceSize));
-        // The rest one after another on one worker, smallest first: the start screen's sizes are ready soonest.
-        var chain = _raster[reference]!;
+        // The rest one after another on a thread of low priority, smallest first (the start screen's
+        // sizes are ready soonest), so the frames drawn meanwhile keep their processor time.
+        var later = new List<(int Size, TaskCompletionSource<RasterizedFont?> Done)>();
         for (int k = 0; k < Sizes.Length && Sizes[k] <= PreparedUpTo; k++)
         {
             if (k == reference) continue;
-            int size = Sizes[k];
-            chain = _raster[k] = chain.ContinueWith(_ => Rasterize(size), System.Threading.Tasks.TaskScheduler.Default);
+            var done = new TaskCompletionSource<RasterizedFont?>(TaskCreationOptions.RunContinuationsAsynchronously);
+            _raster[k] = done.Task;
+            later.Add((Sizes[k], done));
         }
+        var worker = new Thread(() =>
+        {
+            LowPriority.ForThisThread();
+            foreach (var (size, done) in later) done.SetResult(Rasterize(size));
+        });
+        worker.IsBackground = true;
+        worker.Name = "font sizes";
+        worker.Start();
     }
 
     RasterizedFont? Rasterize(int size)

@@ -99,6 +99,21 @@ public sealed class RaylibWindow : IRenderer, IWindowControl, IDisposable
 
     public bool CloseRequested => !_disposed && WindowShouldClose();
 
+    readonly System.Collections.Concurrent.ConcurrentQueue<Texture> _preload = new();
+
+    public void Preload(Texture texture) => _preload.Enqueue(texture);
+
+    /// <summary>One font size (rasterized on a worker since the window opened) or one asked-for picture
+    /// onto the card, so a first entry into a game does not pay for them.</summary>
+    public bool PrepareSome()
+    {
+        if (_disposed) return false;
+        if (_fonts.UploadNext()) return true;
+        if (!_preload.TryDequeue(out var texture)) return false;
+        _textures.Get(texture);
+        return true;
+    }
+
     WindowPlace _windowed;
 
     /// <summary>Borderless over the whole monitor: the screen's resolution is never changed.</summary>
