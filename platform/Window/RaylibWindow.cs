@@ -68,11 +68,12 @@ public sealed class RaylibWindow : IRenderer, IWindowControl, IDisposable
         // The fonts are found and rasterized on workers while the window opens (that takes 150-250 ms).
         string? fontMemory = options.DataDir == null ? null : Path.Combine(options.DataDir, FontMemory.FileName);
         var fonts = Task.Run(() => new FontSet(log, fontMemory));
+        var icon = Task.Run(() => ReadIcon(options.IconPath));
         InitWindow(options.Width, options.Height, options.Title);
         if (!IsWindowReady()) throw new InvalidOperationException("the window could not be opened");
         SetExitKey(KeyboardKey.Null); // Escape is the game's back key, never "close"
         SetWindowMinSize(135, 240);
-        SetIcon(options.IconPath);
+        SetIcon(icon.Result);
         SetTargetFPS(options.TargetFps);
         _fonts = fonts.Result;
         _fonts.Open();
@@ -87,12 +88,19 @@ public sealed class RaylibWindow : IRenderer, IWindowControl, IDisposable
         EnsureTarget();
     }
 
-    void SetIcon(string? path)
+    /// <summary>The icon's picture, decoded on a worker (no window needed); null when there is none.</summary>
+    Raylib_cs.Image? ReadIcon(string? path)
     {
-        if (path == null || !File.Exists(path)) return;
+        if (path == null || !File.Exists(path)) return null;
         var image = LoadImage(path);
-        if (!IsImageValid(image)) { _log.Warning($"The window icon {path} could not be read."); return; }
+        if (!IsImageValid(image)) { _log.Warning($"The window icon {path} could not be read."); return null; }
         ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+        return image;
+    }
+
+    static void SetIcon(Raylib_cs.Image? icon)
+    {
+        if (icon is not { } image) return;
         SetWindowIcon(image);
         UnloadImage(image);
     }
