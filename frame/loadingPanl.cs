@@ -27,7 +27,7 @@ public class loadingPanl : Component
                 yield break;
             }
             f += Random.Range(1, 10);
-            if (text != null) text.Value = f.ToString("0", CultureInfo.InvariantCulture) + " %";
+            if (text != null) ShowPercent(text, f);
             if (fill != null) fill.FillAmount = f / 100f;
             yield return Wait.Seconds(Random.Range(0.01f, 0.05f));
 
@@ -36,5 +36,19 @@ public class loadingPanl : Component
             if (a.ActiveSelf) { a.SetActive(false); b.SetActive(true); }
             else { b.SetActive(false); a.SetActive(true); }
         }
+    }
+
+    /// <summary>"42 %" without making a string at every step.</summary>
+    static void ShowPercent(Text text, float percent)
+    {
+        Span<char> chars = stackalloc char[16];
+        if (!percent.TryFormat(chars, out int n, "0", CultureInfo.InvariantCulture) || n > chars.Length - 2)
+        {
+            text.Value = percent.ToString("0", CultureInfo.InvariantCulture) + " %";
+            return;
+        }
+        chars[n++] = ' ';
+        chars[n++] = '%';
+        text.SetChars(chars[..n]);
     }
 }

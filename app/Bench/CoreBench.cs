@@ -44,6 +44,29 @@ public static class CoreBench
             BenchUtil.Report("frame, 1,000 tasks waiting on seconds: allocated per frame", BenchUtil.BytesPerCall(2000, rt.Step), "bytes", "0");
         }
         FocusRing();
+        TweenMoves();
+    }
+
+    /// <summary>200 objects each gliding to and fro, every move started from the last one's completion
+    /// (a state handed back, no closure): the tweens come from the pool.</summary>
+    static void TweenMoves()
+    {
+        using var rt = Make(s => { for (int i = 0; i < 200; i++) s.Create("m" + i).Add<Glider>(); });
+        for (int i = 0; i < 120; i++) rt.Step();
+        BenchUtil.Report("frame, 200 objects gliding to and fro (a new move every 10 frames each): allocated per frame", BenchUtil.BytesPerCall(2000, rt.Step), "bytes", "0");
+        BenchUtil.Report("… tweens made in all (the pool's size)", rt.Tweens.Count + rt.Tweens.Pooled, "tweens");
+    }
+
+    sealed class Glider : Component
+    {
+        bool _back;
+        protected override void OnStarted() => Next();
+
+        void Next()
+        {
+            _back = !_back;
+            Tweens.Move(Object, new System.Numerics.Vector3(_back ? 1 : 0, 0, 0), 10 / 60f).SetEase(Ease.InOutQuad).OnComplete(static g => g.Next(), this);
+        }
     }
 
     /// <summary>The main menu walked with Tab: the focus ring collects, orders and moves every other frame.</summary>

@@ -38,7 +38,7 @@ public static class TricksBench
         BenchUtil.Report("bonus 4 \"Pop party\", balloons rising: median frame", tap, "µs");
         BenchUtil.Report("bonus 4: allocated per frame", tapBytes, "bytes", "0");
         BenchUtil.Report("bonus 2 \"Slice it!\", fruit flying: median frame", cut, "µs");
-        BenchUtil.Report("bonus 2: allocated per frame (a fruit copied about once a second)", cutBytes, "bytes");
+        BenchUtil.Report("bonus 2: allocated per frame (a fruit thrown about once a second, its copies reused)", cutBytes, "bytes");
     }
 
     static void HoldLevel()

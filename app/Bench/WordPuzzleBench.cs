@@ -7,7 +7,7 @@ namespace Minigames.App;
 
 /// <summary>A word puzzle ("wordpuzzle1"), headless, once its tiles have landed: the cost and the
 /// allocations of a frame at rest and while a tile is carried about by keyboard, and the bytes of one
-/// keyboard swap.</summary>
+/// swap dragged by the pointer (from press to the two tiles taken again).</summary>
 public static class WordPuzzleBench
 {
     public static void Run()
@@ -43,6 +43,33 @@ public static class WordPuzzleBench
         BenchUtil.Report("word puzzle: frame while carrying by keyboard, bytes allocated per frame", BenchUtil.BytesPerCall(2000, CarryStep), "B");
         input.TapKey(Key.Escape);
         for (int i = 0; i < 30; i++) rt.Step();
+        PointerSwaps(rt, input);
+    }
+
+    /// <summary>Two movable tiles dragged onto each other again and again; the first swaps fill the
+    /// tween pool, the last one is measured.</summary>
+    static void PointerSwaps(Runtime rt, ScriptedInput input)
+    {
+        var puzzle = j8i1.j8i1instance!;
+        long bytes = 0;
+        for (int round = 0; round < 4; round++)
+        {
+            SceneObject? a = null, b = null;
+            foreach (var t in puzzle.Object.Children)
+                if (j8i1.ColliderOf(t).Enabled) { if (a == null) a = t; else { b = t; break; } }
+            if (a == null || b == null) { Console.WriteLine("  (fewer than two movable tiles: no pointer swap measured)"); return; }
+            var cam = rt.MainCamera!;
+            var from = cam.WorldToScreenPoint(a.Position).XY();
+            var to = cam.WorldToScreenPoint(b.Position).XY();
+            long b0 = GC.GetAllocatedBytesForCurrentThread();
+            input.Press(from);
+            rt.Step();
+            for (int i = 1; i <= 10; i++) { input.MoveTo(System.Numerics.Vector2.Lerp(from, to, i / 10f)); rt.Step(); }
+            input.Release();
+            for (int i = 0; i < 40; i++) rt.Step();
+            bytes = GC.GetAllocatedBytesForCurrentThread() - b0;
+        }
+        BenchUtil.Report("word puzzle: one swap by pointer (52 frames), bytes allocated (2D areas switched back on: 1,800 each)", bytes, "B");
     }
 
     static bool Landed()

@@ -35,7 +35,7 @@ public abstract class SlidingTile : Component
         correctPosition = Object.Position;
         var cells = Object.Parent!.GetComponent<SlidingBoard>()!.g;
         Tweens.Scale(Object, EntryScale, EntryScaleSeconds);
-        Tweens.Move(Object, cells.GetChild(Object.SiblingIndex).Position, EntryMoveSeconds).OnComplete(Land);
+        Tweens.Move(Object, cells.GetChild(Object.SiblingIndex).Position, EntryMoveSeconds).OnComplete(static t => t.Land(), this);
     }
 
     void Land()

@@ -5,7 +5,8 @@ namespace Minigames.Games.Tricks;
 /// <summary>
 /// Something to cut. A cutter (tagged "enemy") touching it counts a cut with the level's
 /// <see cref="tomatoManager"/>, leaves the pieces <see cref="p1"/>, <see cref="p2"/>, <see cref="p3"/>
-/// where it was and removes it; a touch that goes on removes it without counting again.
+/// where it was and hides it (the thrower takes the copy back for a later throw); a touch that goes on
+/// hides it without counting again.
 /// </summary>
 public class plrDie : Component
 {
@@ -18,12 +19,12 @@ public class plrDie : Component
         Leave(p1);
         Leave(p2);
         Leave(p3);
-        Destroy(Object);
+        Object.SetActive(false);
     }
 
     protected override void OnContactStay(Collision c)
     {
-        if (c.OtherTag == TrickTags.Enemy) Destroy(Object);
+        if (c.OtherTag == TrickTags.Enemy) Object.SetActive(false);
     }
 
     void Leave(SceneObject? piece)

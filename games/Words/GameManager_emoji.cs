@@ -129,14 +129,21 @@ public sealed class GameManager_emoji : Component
         else
         {
             yield return Wait.EndOfFrame;
-            string body = request.Succeeded ? request.Text : "";
-            string why = request.Succeeded ? "" : request.Error;
-            if (request.Succeeded && ContentDocument.TryAccept(body, storedOrNull(), out var downloaded, out var report, out why))
+            string why = request.Error;
+            DocumentReading? read = null;
+            if (request.Succeeded)
             {
-                foreach (var w in report.Warnings) Log.Warning(w);
-                // A document taken in part is stored as read, so the stored copy only ever holds good rows.
-                Settings.SetString(WordKeys.MainJson, report.Whole ? body : ContentDocument.ToJson(downloaded));
-                document = downloaded;
+                string? stored = Settings.GetString(WordKeys.MainJson);
+                var reading = Task.Run(() => DocumentReading.Read(request.Text, stored));
+                while (!reading.IsCompleted) yield return Wait.NextFrame;
+                read = reading.Result;
+                why = read.Why;
+            }
+            if (read is { Taken: true })
+            {
+                foreach (var w in read.Report.Warnings) Log.Warning(w);
+                Settings.SetString(WordKeys.MainJson, read.ToStore);
+                document = read.Document;
             }
             else
             {
@@ -144,7 +151,16 @@ public sealed class GameManager_emoji : Component
             }
         }
 
-        fillLists(document ?? storedDocument());
+        if (document == null)
+        {
+            string? storedText = Settings.GetString(WordKeys.MainJson);
+            var errors = new List<string>();
+            var reading = Task.Run(() => DocumentReading.Stored(storedText, s, errors));
+            while (!reading.IsCompleted) yield return Wait.NextFrame;
+            foreach (var e in errors) Log.Error(e);
+            document = reading.Result;
+        }
+        fillLists(document);
         ListsFilled = true;
 
         myGame = PictureModes[Random.Range(0, 3)];
@@ -158,17 +174,13 @@ public sealed class GameManager_emoji : Component
         Scenes.Load("words");
     }
 
-    ListItem? storedOrNull()
-        => ContentDocument.TryParse(Settings.GetString(WordKeys.MainJson), out var stored, out _) ? stored : null;
-
     /// <summary>The stored copy, read leniently; the built-in document if the stored copy cannot be read at all.</summary>
     ListItem storedDocument()
     {
-        if (ContentDocument.TryParse(Settings.GetString(WordKeys.MainJson), out var stored, out var problem)) return stored;
-        Log.Error($"The stored content document cannot be read ({problem}); using the built-in one.");
-        if (ContentDocument.TryParse(s, out var builtIn, out problem)) return builtIn;
-        Log.Error($"The built-in content document cannot be read ({problem}); the word lists stay empty.");
-        return new ListItem();
+        var errors = new List<string>();
+        var doc = DocumentReading.Stored(Settings.GetString(WordKeys.MainJson), s, errors);
+        foreach (var e in errors) Log.Error(e);
+        return doc;
     }
 
     /// <summary>Appends every sheet's good rows to its lists, sheet by sheet in the fixed order; bad rows

@@ -40,7 +40,7 @@ public sealed class box8 : Component
     /// <summary>Put back down by keyboard where it was picked up.</summary>
     public void KeyPutDown()
     {
-        Tweens.Move(Object, myposition, 0.2f).OnComplete(() => StartTask(check1(), nameof(check1)));
+        Tweens.Move(Object, myposition, 0.2f).OnComplete(static b => b.Settle(null), this);
         Lower();
     }
 
@@ -63,7 +63,7 @@ public sealed class box8 : Component
         if (Runtime.Pointer.HitTestFor(Object, out var hit, out _) && hit != Object && hit.GetComponent<box8>() != null)
             swap(hit);
         else
-            Tweens.Move(Object, myposition, 0.2f).OnComplete(() => StartTask(check1(), nameof(check1)));
+            Tweens.Move(Object, myposition, 0.2f).OnComplete(static b => b.Settle(null), this);
         Lower();
     }
 
@@ -73,22 +73,46 @@ public sealed class box8 : Component
         Tweens.Move(Object, g.Position, 0.2f);
         j8i1.SpriteOf(g).Color = c;
         j8i1.LetterOf(g).Color = j8i1.White;
-        Tweens.Move(g, myposition, 0.3f).OnComplete(() => StartTask(check2(g), nameof(check2)));
+        _partner = g; // both colliders stay off until the swap settles, so neither tile is taken again before
+        Tweens.Move(g, myposition, 0.3f).OnComplete(static b => b.Settle(b._partner), this);
         j8i1.SpriteOf(Object).Color = c;
         j8i1.LetterOf(Object).Color = j8i1.White;
     }
 
-    IEnumerator<Wait> check1()
+    /// <summary>A moment after a move ends, the tile (and the one it swapped with, which then has the
+    /// board checked) can be taken again. One routine object serves every move.</summary>
+    void Settle(SceneObject? swappedWith)
     {
-        yield return Wait.Seconds(0.01f);
-        j8i1.ColliderOf(Object).Enabled = true;
+        if (_settleTask is { IsRunning: true }) _settle = null; // still waiting: that task keeps its routine
+        _settle ??= new SettleRoutine(this);
+        StartTask(ref _settleTask, _settle.For(swappedWith), swappedWith == null ? "settle" : "settle swap");
     }
 
-    IEnumerator<Wait> check2(SceneObject g)
+    ResumableTask? _settleTask;
+    SettleRoutine? _settle;
+    SceneObject? _partner;
+
+    sealed class SettleRoutine(box8 tile) : IEnumerator<Wait>
     {
-        yield return Wait.Seconds(0.01f);
-        j8i1.ColliderOf(Object).Enabled = true;
-        j8i1.ColliderOf(g).Enabled = true;
-        j8i1.j8i1instance?.check();
+        SceneObject? _other;
+        bool _waited;
+
+        public SettleRoutine For(SceneObject? other) { _other = other; _waited = false; return this; }
+
+        public Wait Current => Wait.Seconds(0.01f);
+        object System.Collections.IEnumerator.Current => Current;
+
+        public bool MoveNext()
+        {
+            if (!_waited) { _waited = true; return true; }
+            j8i1.ColliderOf(tile.Object).Enabled = true;
+            if (_other == null) return false;
+            j8i1.ColliderOf(_other).Enabled = true;
+            j8i1.j8i1instance?.check();
+            return false;
+        }
+
+        public void Reset() => _waited = false;
+        public void Dispose() { }
     }
 }

@@ -112,7 +112,7 @@ public sealed class j8i1 : Component
                 var tile = Object.GetChild(j);
                 if (!SamePlace(tile.Position, helpChkPos[i]) || LetterOf(tile).Text != chkString[i]) continue;
                 k++;
-                if (SpriteOf(tile).Color == c) StartTask(checkHelp(tile), nameof(checkHelp));
+                if (SpriteOf(tile).Color == c) checkHelp(tile);
             }
         if (k == count) StartTask(win(), nameof(win));
     }
@@ -120,13 +120,13 @@ public sealed class j8i1 : Component
     /// <summary>The engine's equality of positions: closer than 0.00001.</summary>
     public static bool SamePlace(Vector3 a, Vector3 b) => Vector3.DistanceSquared(a, b) < 1e-10f;
 
-    IEnumerator<Wait> checkHelp(SceneObject g)
+    /// <summary>Locks a tile found right: green, no longer movable, a shake.</summary>
+    void checkHelp(SceneObject g)
     {
         ColliderOf(g).Enabled = false;
         LetterOf(g).Color = White;
         SpriteOf(g).Color = Green;
         Tweens.PunchRotation(g, new Vector3(0, 0, 72), 0.5f, 10, 1);
-        yield return Wait.Seconds(0.5f);
     }
 
     IEnumerator<Wait> win()

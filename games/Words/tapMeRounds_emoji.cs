@@ -166,7 +166,8 @@ public sealed class tapMeRounds_emoji : Component
         Tweens.Kill(button, TweenKind.PunchScale, complete: true);
         Tweens.PunchScale(button, new Vector3(0.35f), 0.4f, 6, 0.6f);
         rightSound?.Play();
-        if (foundText != null) foundText.Value = $"Found in {elapsed:0.0} s!";
+        Span<char> found = stackalloc char[40];
+        if (foundText != null && found.TryWrite($"Found in {elapsed:0.0} s!", out int length)) foundText.SetChars(found[..length]);
         if (round + 1 > Settings.GetInt(Keys.TapMeBest))
         {
             Settings.SetInt(Keys.TapMeBest, round + 1);
@@ -186,18 +187,32 @@ public sealed class tapMeRounds_emoji : Component
         lives--;
         showLives();
         wrongSound?.Play();
-        StartTask(flash(button), nameof(flash));
+        flash(button);
         if (lives <= 0) lose(timeUp: false);
     }
 
-    IEnumerator<Wait> flash(SceneObject button)
+    /// <summary>The missed button shakes red for a moment.</summary>
+    void flash(SceneObject button)
     {
         var image = tapMeManager_emoji.ImageOf(button);
         image.Color = wrongColour;
         Tweens.Kill(button, TweenKind.PunchPosition, complete: true);
         Tweens.PunchPosition(button, new Vector3(10, 0, 0), 0.3f, 8, 0.5f);
-        yield return Wait.Seconds(0.35f);
-        if (image.Color == wrongColour) image.Color = tapMeManager_emoji.Black;
+        Tweens.Delay(button, FlashSeconds).OnComplete(static r => r.unflash(), this);
+    }
+
+    const float FlashSeconds = 0.35f;
+
+    /// <summary>Buttons still red whose moment has passed (nothing tweening them) turn black again.</summary>
+    void unflash()
+    {
+        if (manager?.btnHolder is not { } holder) return;
+        for (int i = 0; i < holder.ChildCount; i++)
+        {
+            var b = holder.GetChild(i);
+            var image = tapMeManager_emoji.ImageOf(b);
+            if (image.Color == wrongColour && !Tweens.IsTweening(b)) image.Color = tapMeManager_emoji.Black;
+        }
     }
 
     void lose(bool timeUp)

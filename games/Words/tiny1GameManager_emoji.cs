@@ -236,7 +236,7 @@ public sealed class tiny1GameManager_emoji : Component
             area.Enabled = true;
             return;
         }
-        Tweens.Move(g, new Vector3(x, y, z), Random.Range(0.1f, 0.5f)).OnComplete(() => area.Enabled = true);
+        Tweens.Move(g, new Vector3(x, y, z), Random.Range(0.1f, 0.5f)).OnComplete(static a => a.Enabled = true, area);
     }
 
     /// <summary>Called on every release of an item: judges the puzzle once all eight items are connected.</summary>
@@ -245,8 +245,9 @@ public sealed class tiny1GameManager_emoji : Component
         foreach (var o in rightleft) Item(o).Area.Enabled = false;
 
         int connected = 0;
-        foreach (var c in rightwala!.Children) if (Item(c).sp?.Color == PairItem.Green) connected++;
-        foreach (var c in leftwala!.Children) if (Item(c).sp?.Color == PairItem.Green) connected++;
+        // By index: a foreach over Children would make an enumerator on every release.
+        for (int i = 0; i < rightwala!.ChildCount; i++) if (Item(rightwala.GetChild(i)).sp?.Color == PairItem.Green) connected++;
+        for (int i = 0; i < leftwala!.ChildCount; i++) if (Item(leftwala.GetChild(i)).sp?.Color == PairItem.Green) connected++;
         if (connected != 2 * Rows)
         {
             foreach (var o in rightleft) Item(o).Area.Enabled = true;
@@ -254,9 +255,9 @@ public sealed class tiny1GameManager_emoji : Component
         }
 
         bool allRight = true;
-        foreach (var c in rightwala.Children)
+        for (int i = 0; i < rightwala.ChildCount; i++)
         {
-            var right = Item(c);
+            var right = Item(rightwala.GetChild(i));
             var pair = Item(right.myPair!);
             if (isPair(pair.Word.Text, right.Word.Text, right.myNumber)) continue;
             allRight = false;
@@ -315,8 +316,8 @@ public sealed class tiny1GameManager_emoji : Component
 
     void resetItems()
     {
-        foreach (var c in rightwala!.Children) Item(c).myPair = null;
-        foreach (var c in leftwala!.Children) Item(c).myPair = null;
+        for (int i = 0; i < rightwala!.ChildCount; i++) Item(rightwala.GetChild(i)).myPair = null;
+        for (int i = 0; i < leftwala!.ChildCount; i++) Item(leftwala.GetChild(i)).myPair = null;
         foreach (var o in rightleft)
         {
             var item = Item(o);

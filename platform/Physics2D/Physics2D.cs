@@ -190,6 +190,7 @@ public sealed partial class Physics2D : PhysicsWorld<Body2D, Area2D>
 
     private protected override void StepSolver(float dt)
     {
+        GateSweeps(dt);
         _world.Step(dt);
         foreach (var b in _bodies) { b.Force = Vector2.Zero; b.Torque = 0; }
     }

@@ -10,6 +10,7 @@ public sealed class ResumableTask : IWaitable
     internal double ResumeAt;
     internal Func<bool>? Condition;
     internal IWaitable? Waitable;
+    internal int WaitVersion;
     internal int LastStepFrame;
     /// <summary>In the scheduler's list (a finished task stays there until the next compaction).</summary>
     internal bool Listed;

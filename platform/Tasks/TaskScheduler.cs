@@ -69,6 +69,7 @@ public sealed class TaskScheduler
         task.Kind = w.Kind;
         task.Condition = w.Condition;
         task.Waitable = w.Waitable;
+        task.WaitVersion = w.Version;
         task.ResumeAt = w.Kind switch
         {
             WaitKind.Seconds => _rt.Time.NowPrecise + w.Duration,
@@ -84,7 +85,13 @@ public sealed class TaskScheduler
             case WaitKind.NextFrame: return true;
             case WaitKind.Seconds: return _rt.Time.NowPrecise + Tolerance >= t.ResumeAt;
             case WaitKind.RealSeconds: return _rt.Time.RealtimePrecise + Tolerance >= t.ResumeAt;
-            case WaitKind.For: return t.Waitable == null || t.Waitable.IsDone;
+            case WaitKind.For:
+                return t.Waitable switch
+                {
+                    null => true,
+                    IVersionedWaitable v => v.IsDoneAt(t.WaitVersion),
+                    var w => w.IsDone,
+                };
             case WaitKind.Until:
             case WaitKind.While:
                 bool value;

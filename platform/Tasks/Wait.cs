@@ -6,6 +6,13 @@ public interface IWaitable
     bool IsDone { get; }
 }
 
+/// <summary>A waitable that is reused (a pooled tween): done for a waiter once it has moved past the
+/// version the waiter saw.</summary>
+internal interface IVersionedWaitable : IWaitable
+{
+    bool IsDoneAt(int version);
+}
+
 public enum WaitKind : byte { NextFrame, EndOfFrame, Seconds, RealSeconds, Until, While, For }
 
 /// <summary>What a task yields: a value type, so waiting allocates nothing (a condition delegate is the
@@ -16,10 +23,11 @@ public readonly struct Wait
     internal readonly float Duration;
     internal readonly Func<bool>? Condition;
     internal readonly IWaitable? Waitable;
+    internal readonly int Version;
 
-    Wait(WaitKind kind, float duration = 0, Func<bool>? condition = null, IWaitable? waitable = null)
+    Wait(WaitKind kind, float duration = 0, Func<bool>? condition = null, IWaitable? waitable = null, int version = 0)
     {
-        Kind = kind; Duration = duration; Condition = condition; Waitable = waitable;
+        Kind = kind; Duration = duration; Condition = condition; Waitable = waitable; Version = version;
     }
 
     /// <summary>Resume on the next frame (at the task point).</summary>
@@ -41,4 +49,7 @@ public readonly struct Wait
 
     /// <summary>Resume once a download, tween or task is done.</summary>
     public static Wait For(IWaitable waitable) => new(WaitKind.For, waitable: waitable);
+
+    /// <summary>Resume once the tween has ended (at once for a handle whose tween is already gone).</summary>
+    public static Wait For(Tween tween) => new(WaitKind.For, waitable: tween.Core, version: tween.Generation);
 }

@@ -1,95 +1,58 @@
-using System.Numerics;
-
 namespace Minigames.Platform;
 
 public enum TweenKind { Move, LocalMove, Rotate, LocalRotate, Scale, PunchScale, PunchRotation, PunchPosition, Value }
 
-/// <summary>One running tween. Build it through <see cref="TweenService"/>; chain the options.</summary>
-public sealed class Tween : IWaitable
+/// <summary>A handle on one running tween, as <see cref="TweenService"/> hands it out; chain the options.
+/// Tweens are pooled: once a tween has ended and been swept, its handle reads as done and its options and
+/// <see cref="Kill"/> do nothing, even while the pooled tween runs again for someone else. A default
+/// handle is done.</summary>
+public readonly struct Tween
 {
-    internal readonly TweenKind Kind;
-    internal Vector3 From, To;
-    internal Quaternion FromRot, ToRot;
-    internal Action<float>? Setter;
-    internal float FromValue, ToValue;
-    internal int Vibrato;
-    internal float Elasticity;
-    internal float Elapsed;
-    internal bool Begun;
-    Action? _onComplete;
+    readonly TweenCore? _core;
+    readonly int _generation;
 
-    internal Tween(TweenKind kind, SceneObject? target, float duration)
+    internal Tween(TweenCore core) { _core = core; _generation = core.Generation; }
+
+    /// <summary>The pooled tween this handle still reaches, or null once it has moved on.</summary>
+    TweenCore? Live => _core != null && _core.Generation == _generation ? _core : null;
+
+    internal TweenCore? Core => _core;
+    internal int Generation => _generation;
+
+    public SceneObject? Target => Live?.Target;
+    /// <summary>The owner whose removal kills the tween (the target, or the object given for a value tween).</summary>
+    public SceneObject? Owner => Live?.Owner;
+    public float Duration => Live?.Duration ?? 0;
+    public Ease Ease => Live?.Ease ?? Ease.Linear;
+    public bool IsDone => Live is not { } c || c.IsDone;
+    /// <summary>Killed before its end; false once the tween is gone from the running list.</summary>
+    public bool IsKilled => Live is { IsKilled: true };
+
+    public Tween SetEase(Ease ease)
     {
-        Kind = kind; Target = target; Duration = MathF.Max(0, duration);
-        Ease = kind is TweenKind.PunchScale or TweenKind.PunchRotation or TweenKind.PunchPosition ? Ease.Linear : Ease.OutQuad;
+        if (Live is { IsDone: false } c) c.Ease = ease;
+        return this;
     }
 
-    public SceneObject? Target { get; }
-    /// <summary>The owner whose removal kills the tween (the target, or the object given for a value tween).</summary>
-    public SceneObject? Owner { get; internal set; }
-    public float Duration { get; }
-    public Ease Ease { get; private set; }
-    public bool IsDone { get; private set; }
-    public bool IsKilled { get; private set; }
+    /// <summary>Called once when the tween reaches its end (not when it is killed or dies with its owner).
+    /// Pass a cached or non-capturing delegate where the tween repeats: a closure allocates each time.</summary>
+    public Tween OnComplete(Action callback)
+    {
+        if (Live is { IsDone: false } c) c.AddCompletion(callback);
+        return this;
+    }
 
-    public Tween SetEase(Ease ease) { Ease = ease; return this; }
-    public Tween OnComplete(Action callback) { _onComplete += callback; return this; }
+    /// <summary>As <see cref="OnComplete(Action)"/>, with the state handed to the callback, so a static
+    /// lambda (<c>OnComplete(static b => b.Land(), this)</c>) does the work without a closure.</summary>
+    public Tween OnComplete<T>(Action<T> callback, T state) where T : class
+    {
+        if (Live is { IsDone: false } c) c.AddCompletion(callback, state);
+        return this;
+    }
 
     /// <summary>Stops the tween where it is; with complete it jumps to its end value and calls back.</summary>
     public void Kill(bool complete = false)
     {
-        if (IsDone) return;
-        if (complete) { Finish(); return; }
-        IsDone = true; IsKilled = true;
-    }
-
-    internal Action? TakeCompletion()
-    {
-        var c = _onComplete; _onComplete = null; return c;
-    }
-
-    internal void Finish()
-    {
-        if (IsDone) return;
-        if (!Begun) Begin();
-        Apply(1f, final: true);
-        IsDone = true;
-    }
-
-    internal void Begin()
-    {
-        Begun = true;
-        var t = Target;
-        switch (Kind)
-        {
-            case TweenKind.Move: From = t!.Position; break;
-            case TweenKind.LocalMove: From = t!.LocalPosition; break;
-            case TweenKind.Rotate: FromRot = t!.Rotation; break;
-            case TweenKind.LocalRotate: FromRot = t!.LocalRotation; break;
-            case TweenKind.Scale: From = t!.LocalScale; break;
-            case TweenKind.PunchScale: From = t!.LocalScale; break;
-            case TweenKind.PunchPosition: From = t!.LocalPosition; break;
-            case TweenKind.PunchRotation: FromRot = t!.LocalRotation; break;
-        }
-    }
-
-    internal void Apply(float progress, bool final)
-    {
-        var t = Target;
-        float e = final ? 1f : Easing.Apply(Ease, progress);
-        switch (Kind)
-        {
-            case TweenKind.Move: t!.Position = final ? To : Vector3.Lerp(From, To, e); break;
-            case TweenKind.LocalMove: t!.LocalPosition = final ? To : Vector3.Lerp(From, To, e); break;
-            case TweenKind.Rotate: t!.Rotation = final ? ToRot : Quaternion.Slerp(FromRot, ToRot, e); break;
-            case TweenKind.LocalRotate: t!.LocalRotation = final ? ToRot : Quaternion.Slerp(FromRot, ToRot, e); break;
-            case TweenKind.Scale: t!.LocalScale = final ? To : Vector3.Lerp(From, To, e); break;
-            case TweenKind.PunchScale: t!.LocalScale = final ? From : From + To * Easing.Punch(progress, Vibrato, Elasticity); break;
-            case TweenKind.PunchPosition: t!.LocalPosition = final ? From : From + To * Easing.Punch(progress, Vibrato, Elasticity); break;
-            case TweenKind.PunchRotation:
-                t!.LocalRotation = final ? FromRot : FromRot * MathUtil.Euler(To * Easing.Punch(progress, Vibrato, Elasticity));
-                break;
-            case TweenKind.Value: Setter!(final ? ToValue : FromValue + (ToValue - FromValue) * e); break;
-        }
+        if (Live is { IsDone: false } c) c.Service.Stop(c, complete);
     }
 }

@@ -54,6 +54,15 @@ public sealed class Text : Graphic
         _digitCount = prefix.Length + written;
     }
 
+    /// <summary>Shows these characters without making a string (a text put together each round, e.g. by
+    /// <c>MemoryExtensions.TryWrite</c> into a stack buffer); reading <see cref="Value"/> makes it then.</summary>
+    public void SetChars(ReadOnlySpan<char> chars)
+    {
+        if (_digits == null || _digits.Length < chars.Length) _digits = new char[Math.Max(chars.Length, 16)];
+        chars.CopyTo(_digits);
+        _digitCount = chars.Length;
+    }
+
     protected internal override void OnCloned(Component original)
     {
         if (original is Text { _digitCount: >= 0 } t) _digits = (char[])t._digits!.Clone();

@@ -495,4 +495,39 @@ public class Physics2DTests
         Assert.Equal(0, physics.LiveAreaCount);
         Assert.Equal(0, physics.PairCount);
     }
+
+    [Fact]
+    public void A_fast_ball_is_still_stopped_by_a_thin_wall_and_a_box_at_rest_is_not_swept()
+    {
+        Body2D ball = null!;
+        SceneObject box = null!;
+        using var g = new TestGame().Scene("s", s =>
+        {
+            Ground(s);
+            var wall = s.Create("wall");
+            wall.Position = new Vector3(2, 0, 0);
+            wall.Add(new BoxArea2D { Size = new Vector2(0.05f, 6) });
+            var b = s.Create("ball");
+            b.Position = new Vector3(0, 0, 0);
+            b.Add(new CircleArea2D { Radius = 0.1f });
+            ball = b.Add(new Body2D());
+            box = s.Create("box");
+            box.Position = new Vector3(-3, -3.2f, 0);
+            box.Add(new BoxArea2D { Size = new Vector2(0.6f, 0.6f) });
+            box.Add(new Body2D());
+        }).Start("s");
+        var physics = g.Rt.GetSystem<Physics2D>();
+        g.Frames(1);
+        // 60 units a second is 1.2 units a step: six times the ball's width, far past the wall in one step.
+        ball.Velocity = new Vector2(60, 0);
+        g.Frames(1);
+        Assert.True(physics.SweptLastStep);
+        g.Frames(60);
+        Assert.True(ball.Object.Position.X < 2, $"the ball passed the wall: x = {ball.Object.Position.X}");
+
+        ball.Object.SetActive(false);
+        g.Frames(30);
+        Assert.False(physics.SweptLastStep);
+        Assert.InRange(box.Position.Y, -3.25f, -3.15f);
+    }
 }

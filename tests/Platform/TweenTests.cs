@@ -111,6 +111,90 @@ public class TweenTests
         Assert.Equal(new Vector3(5, 5, 0), o.Position);
     }
 
+    [Fact]
+    public void A_handle_kept_past_its_tweens_end_cannot_touch_the_tween_that_reuses_it()
+    {
+        var (g, o) = Make();
+        using var _g = g;
+        var old = g.Rt.Tweens.Move(o, new(2, 0, 0), 0.1f);
+        g.Frames(10);
+        Assert.True(old.IsDone);
+        Assert.Equal(1, g.Rt.Tweens.Pooled);
+
+        int oldCalls = 0, calls = 0;
+        var fresh = g.Rt.Tweens.Move(o, new(-3, 1, 0), 0.3f).OnComplete(() => calls++);
+        Assert.Same(old.Core, fresh.Core); // the pool handed the same tween out again
+        old.SetEase(Ease.OutBounce).OnComplete(() => oldCalls++);
+        old.Kill();
+        old.Kill(complete: true);
+        Assert.True(old.IsDone);
+        Assert.False(fresh.IsDone);
+        Assert.Equal(Ease.OutQuad, fresh.Ease);
+        Assert.Null(old.Target);
+
+        var waits = new List<int>();
+        var host = o.Add(new Host());
+        host.StartTask(WaitFor(old, waits, g.Rt));
+        host.StartTask(WaitFor(fresh, waits, g.Rt));
+        g.Frames(30);
+        Assert.Equal(new Vector3(-3, 1, 0), o.Position);
+        Assert.Equal((1, 0), (calls, oldCalls));
+        // The old handle's waiter goes on at once; the fresh one's only when its move has ended.
+        Assert.Equal(2, waits.Count);
+        Assert.True(waits[0] < waits[1] && waits[1] >= 18, string.Join(",", waits));
+        Assert.Equal(0, g.Rt.ErrorCount);
+    }
+
+    static IEnumerator<Wait> WaitFor(Tween t, List<int> frames, Runtime rt)
+    {
+        yield return Wait.For(t);
+        frames.Add(rt.Time.FrameCount);
+    }
+
+    sealed class Host : Component { }
+
+    [Fact]
+    public void Completions_take_their_state_run_once_and_a_kill_with_complete_through_the_handle_calls_back()
+    {
+        var (g, o) = Make();
+        using var _g = g;
+        var log = new List<string>();
+        g.Rt.Tweens.Move(o, new(1, 2, 0), 0.2f).OnComplete(static l => l.Add("moved"), log);
+        g.Rt.Tweens.Value(o, 0, 10, 0.2f, static (l, v) => { if (v == 10) l.Add("value at 10"); }, log);
+        g.Frames(20);
+        Assert.Equal(new[] { "moved", "value at 10" }, log);
+
+        var t = g.Rt.Tweens.Scale(o, 3f, 1f).OnComplete(static l => l.Add("scaled"), log).OnComplete(() => log.Add("plain"));
+        g.Frames(3);
+        t.Kill(complete: true);
+        Assert.Equal(new Vector3(3f), o.LocalScale);
+        t.Kill(complete: true);
+        g.Frames(60);
+        Assert.Equal(new[] { "moved", "value at 10", "scaled", "plain" }, log);
+        Assert.Equal(0, g.Rt.Tweens.Count);
+    }
+
+    [Fact]
+    public void A_completion_that_starts_the_next_move_survives_a_kill_by_owner_and_tweens_recycle()
+    {
+        var (g, o) = Make();
+        using var _g = g;
+        int legs = 0;
+        void Leg() => g.Rt.Tweens.Move(o, new(++legs, 0, 0), 0.05f).OnComplete(Leg);
+        Leg();
+        g.Frames(20);
+        Assert.InRange(legs, 5, 9);
+
+        // Finishing the running leg starts the next one, which the kill leaves running.
+        Assert.Equal(1, g.Rt.Tweens.Kill(o, complete: true));
+        int after = legs;
+        g.Frames(4);
+        Assert.True(legs > after);
+        // One leg at a time: the pool never needs more than a couple of tweens.
+        Assert.InRange(g.Rt.Tweens.Count + g.Rt.Tweens.Pooled, 1, 2);
+        Assert.Equal(0, g.Rt.ErrorCount);
+    }
+
     sealed class Pusher : Component
     {
         bool _done;

@@ -295,6 +295,10 @@ public class NumberTextTests
         Assert.Equal("7", t.Value);
         t.Value = "done";
         Assert.Equal("done", t.Chars.ToString());
+        t.SetChars("Found in 12.5 s, a longer line than the number buffer held");
+        Assert.Equal("Found in 12.5 s, a longer line than the number buffer held", t.Chars.ToString());
+        t.SetChars("short");
+        Assert.Equal("short", t.Value);
 
         using var g = new TestGame().Scene("s", s =>
         {

@@ -55,6 +55,42 @@ public class TrickExtraTests
     }
 
     [Fact]
+    public void Thrown_fruit_is_put_away_after_its_lifetime_and_thrown_again_whole_cut_or_not()
+    {
+        using var game = Open(2);
+        var toss = game.Rt.FindObjectOfType<tomatoToss>()!;
+        var copies = new HashSet<SceneObject>();
+        int throws = 0, cutsOfReused = 0, inAir = 0;
+        bool cutNext = false;
+        for (int f = 0; f < 60 * 40; f++)
+        {
+            var fruit = game.Rt.FindObjectsOfType<plrDie>().FirstOrDefault(p => p.Object.Position.Y > -2 && p.Object.Position.Y < 2);
+            if (fruit != null && cutNext && !game.Input.Held) game.Input.Press(Screen(game, fruit.Object.Position));
+            else game.Input.Release();
+            int cuts = tomatoManager.tomatoinstance!.count;
+            game.Frames(1);
+            if (tomatoManager.tomatoinstance!.count > cuts) { cutNext = false; if (fruit != null && copies.Count < throws) cutsOfReused++; }
+            if (toss.InAir > inAir)
+            {
+                // The newest copy: whole, its pieces hidden, just above the toss line.
+                throws++;
+                var copy = game.Rt.FindObjectsOfType<plrDie>().OrderBy(p => MathF.Abs(p.Object.Position.Y - toss.fromY)).First().Object.Parent!;
+                copies.Add(copy);
+                Assert.True(copy.GetChild(0).ActiveSelf);
+                for (int k = 1; k < copy.ChildCount; k++) Assert.False(copy.GetChild(k).ActiveSelf, $"piece {k} of throw {throws}");
+                Assert.InRange(copy.GetChild(0).Position.Y, toss.fromY - 0.01f, toss.fromY + 0.5f);
+                cutNext = throws % 2 == 0;
+            }
+            inAir = toss.InAir;
+            Assert.InRange(toss.InAir, 0, 8);
+        }
+        Assert.True(throws >= 30, $"{throws} throws");
+        Assert.InRange(copies.Count, 4, 12); // about a lifetime's worth of throws, each kind, then reused
+        Assert.True(cutsOfReused > 0);
+        Assert.Equal(0, game.Rt.ErrorCount);
+    }
+
+    [Fact]
     public void Firing_the_blaster_at_each_robot_as_its_aim_crosses_it_wins_the_shooting_level()
     {
         using var game = Open(3);

@@ -222,6 +222,25 @@ public class FindTapTests
     }
 
     [Fact]
+    public void Wrong_taps_on_two_buttons_close_together_each_flash_red_for_their_own_moment()
+    {
+        using var game = new Game(best: 4);
+        game.Dealt();
+        var decoys = game.Buttons.Where(b => tapMeManager_emoji.TextOf(b).Value != game.Manager.s).Take(2).ToArray();
+        var wrong = game.Rounds.wrongColour;
+        Color ColourOf(int k) => tapMeManager_emoji.ImageOf(decoys[k]).Color;
+        game.Tap(decoys[0]);
+        game.G.Frames(8);
+        game.Tap(decoys[1]);
+        Assert.Equal((wrong, wrong), (ColourOf(0), ColourOf(1)));
+        game.G.Frames(12); // the first's 0.35 s are up, the second's not
+        Assert.Equal((tapMeManager_emoji.Black, wrong), (ColourOf(0), ColourOf(1)));
+        game.G.Frames(12);
+        Assert.Equal((tapMeManager_emoji.Black, tapMeManager_emoji.Black), (ColourOf(0), ColourOf(1)));
+        Assert.Equal(tapMeRounds_emoji.Lives - 2, game.Rounds.lives);
+    }
+
+    [Fact]
     public void A_full_timer_loses_the_game()
     {
         using var game = new Game();
