@@ -69,6 +69,7 @@ public sealed class RaylibWindow : IRenderer, IWindowControl, IDisposable
         string? fontMemory = options.DataDir == null ? null : Path.Combine(options.DataDir, FontMemory.FileName);
         var fonts = Task.Run(() => new FontSet(log, fontMemory));
         var icon = Task.Run(() => ReadIcon(options.IconPath));
+        Task.Run(CompileDrawPath);
         InitWindow(options.Width, options.Height, options.Title);
         if (!IsWindowReady()) throw new InvalidOperationException("the window could not be opened");
         SetExitKey(KeyboardKey.Null); // Escape is the game's back key, never "close"
@@ -86,6 +87,26 @@ public sealed class RaylibWindow : IRenderer, IWindowControl, IDisposable
         _painter.ShapeShaderReady = _shapeShader.Id != 0 && _shapeShader.Id != Rlgl.GetShaderIdDefault();
         if (!_painter.ShapeShaderReady) log.Warning("The shape shader did not compile; shapes are drawn as outlines filled on the processor.");
         EnsureTarget();
+    }
+
+    /// <summary>The drawing code is compiled on a worker while the window opens, so the first frame does
+    /// not wait for the compiler (a build made ahead of time has nothing left to do here).</summary>
+    static void CompileDrawPath()
+    {
+        var types = new[]
+        {
+            typeof(RaylibWindow), typeof(SceneCollector), typeof(WorldDrawer), typeof(UIDrawer), typeof(TextDrawer), typeof(TextLayout),
+            typeof(Painter), typeof(VectorPainter), typeof(MeshDrawer), typeof(TextureCache), typeof(CameraView), typeof(Letterbox), typeof(MipChain),
+        };
+        const System.Reflection.BindingFlags All = System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.NonPublic
+            | System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.Static | System.Reflection.BindingFlags.DeclaredOnly;
+        foreach (var type in types)
+            foreach (var method in type.GetMethods(All))
+            {
+                if (method.IsAbstract || method.ContainsGenericParameters) continue;
+                try { System.Runtime.CompilerServices.RuntimeHelpers.PrepareMethod(method.MethodHandle); }
+                catch (Exception) { /* only a head start is lost */ }
+            }
     }
 
     /// <summary>The icon's picture, decoded on a worker (no window needed); null when there is none.</summary>
