@@ -179,10 +179,13 @@ public static class ScenesBench
         Console.WriteLine($"  start screen for {StartScreenSeconds} s, {(warm ? "with the warm-up" + (warming!.IsAlive ? " (still running)" : "") : "no warm-up (MINIGAMES_BENCH_NOWARMUP=1)")}: "
             + $"{frameMs.Count} frames, ms: median {frameMs[frameMs.Count / 2]:0.0}, p95 {frameMs[frameMs.Count * 95 / 100]:0.0}, slowest {frameMs[^1]:0.0}");
         var present = games.Where(g => rt.Scenes.Find(g) != null).ToArray();
-        var first = present.Select(g => Switch(rt, g)).ToArray();
-        var repeat = present.Select(g => Switch(rt, g)).ToArray();
-        Console.WriteLine("  switch in the window, ms: first entry / repeat");
-        for (int i = 0; i < present.Length; i++) Console.WriteLine($"  {present[i],-22} {first[i],7:0.0} {repeat[i],7:0.0}");
+        var firstOld = new double[present.Length];
+        var repeatOld = new double[present.Length];
+        var first = present.Select((g, i) => Switch(rt, g, window, out firstOld[i])).ToArray();
+        var repeat = present.Select((g, i) => Switch(rt, g, window, out repeatOld[i])).ToArray();
+        Console.WriteLine("  switch in the window, ms: first entry / repeat (in brackets: without drawing the old scene's last frame)");
+        for (int i = 0; i < present.Length; i++)
+            Console.WriteLine($"  {present[i],-22} {first[i],7:0.0} {repeat[i],7:0.0}   ({first[i] - firstOld[i],5:0.0} {repeat[i] - repeatOld[i],5:0.0})");
         int worst = Array.IndexOf(first, first.Max());
         BenchUtil.Report($"window: slowest first entry ({present[worst]})", first[worst], "ms", "≤ 50 ms");
         int worstRepeat = Array.IndexOf(repeat, repeat.Max());
@@ -211,6 +214,23 @@ public static class ScenesBench
     /// <summary>How long the windowed switches wait on the start screen first: about as long as a
     /// player takes to read it and tap a way in.</summary>
     const double StartScreenSeconds = 2.5;
+
+    /// <summary>A windowed switch, and in <paramref name="oldFrame"/> the time the window spent drawing
+    /// the old scene's last frame (the frame in which the load was asked for).</summary>
+    static double Switch(Runtime rt, string name, RaylibWindow window, out double oldFrame)
+    {
+        double drawnBefore = window.PartMs.Sum();
+        long t0 = Stopwatch.GetTimestamp();
+        rt.Scenes.Load(name);
+        rt.Step();
+        oldFrame = window.PartMs.Sum() - drawnBefore;
+        for (int i = 0; i < 10 && (rt.Scenes.ActiveName != name || rt.Scenes.IsLoadPending); i++) rt.Step();
+        rt.Step();
+        if (rt.Scenes.ActiveName != name) Console.WriteLine($"    ({name}: the switch did not land, {rt.Scenes.ActiveName} is open)");
+        double ms = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
+        for (int i = 0; i < 3; i++) rt.Step();
+        return ms;
+    }
 
     static double Switch(Runtime rt, string name)
     {
