@@ -66,6 +66,11 @@ public abstract class Component
     /// <summary>Called on a copy made by Instantiate, before any of its moments, with the original.</summary>
     protected internal virtual void OnCloned(Component original) { }
 
+    /// <summary>For engine components: the component was just added to an object, shown or hidden,
+    /// before any moment (a 2D area makes its physics world here, so one hidden when the scene opens
+    /// is made ready with the scene). Scripts use OnCreated.</summary>
+    internal virtual void AddedToObject() { }
+
     // Shortcuts to the services every script uses.
     public FrameTime Time => Runtime.Time;
     /// <summary>Input as this script may see it: none while a modal layer stands in front of it.</summary>

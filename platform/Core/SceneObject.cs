@@ -212,6 +212,7 @@ public sealed class SceneObject
         if (component.Object != null) throw new InvalidOperationException($"{component.GetType().Name} already belongs to {component.Object.Path}");
         component.Object = this;
         ComponentList.Add(component);
+        component.AddedToObject();
         Runtime.Lifecycle.ComponentAdded(component);
         return component;
     }

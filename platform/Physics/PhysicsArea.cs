@@ -25,9 +25,6 @@ public abstract class PhysicsArea<TBody> : Component where TBody : PhysicsBody
     [NotCopied] internal TBody? Owner;
     [NotCopied] internal int Id;
     [NotCopied] internal bool Queued, NeedsRebuild;
-    /// <summary>Something other than the object's place or scale changed (kind, size, centre, owner):
-    /// the shape must be built anew rather than fitted.</summary>
-    [NotCopied] internal bool ShapeDirty;
     [NotCopied] internal long WatchVersion;
     [NotCopied] internal SceneObject? WatchParent;
     [NotCopied] internal Vector3 WatchScale;
@@ -56,12 +53,13 @@ public abstract class PhysicsArea<TBody> : Component where TBody : PhysicsBody
     protected internal override void OnEnabled() => QueueInWorld();
     protected internal override void OnDisabled() => QueueInWorld();
 
-    /// <summary>Size, centre or kind changed: the shape is built again before the next step or query.</summary>
+    /// <summary>Size, centre or kind changed: the shape is fitted again (or built anew where its kind
+    /// cannot be fitted) before the next step or query. A switched-off area takes the change when it
+    /// returns.</summary>
     protected void ShapeChanged()
     {
         if (Object == null || !IsLive) return;
         NeedsRebuild = true;
-        ShapeDirty = true;
         QueueInWorld();
     }
 

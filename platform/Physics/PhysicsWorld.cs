@@ -56,6 +56,13 @@ public abstract class PhysicsWorld<TBody, TArea> : RuntimeSystem
 
     private protected static bool Wanted(Component c) => c.IsActiveAndEnabled;
 
+    /// <summary>Room in the queue for this many more components switched at once.</summary>
+    private protected void EnsureQueueCapacity(int more)
+    {
+        _pending.EnsureCapacity(_pending.Count + more);
+        _batch.EnsureCapacity(_batch.Count + more);
+    }
+
     void SyncBody(TBody b)
     {
         bool want = Wanted(b);
@@ -67,22 +74,24 @@ public abstract class PhysicsWorld<TBody, TArea> : RuntimeSystem
     {
         bool want = Wanted(a);
         var owner = want ? FindOwner(a) : null;
-        if (want && a.IsLive && a.NeedsRebuild && !a.ShapeDirty && a.Owner == owner && Refit(a, owner))
+        if (want && a.IsLive && a.Owner == owner)
         {
+            // Still on the same body: a new size, place or kind is fitted in place where the kind allows.
+            if (a.NeedsRebuild && !Refit(a, owner))
+            {
+                RemoveArea(a);
+                CreateArea(a, owner);
+            }
             a.NeedsRebuild = false;
             return;
         }
-        if (a.IsLive && (!want || a.NeedsRebuild || a.Owner != owner)) RemoveArea(a);
+        if (a.IsLive) RemoveArea(a);
         a.NeedsRebuild = false;
-        if (want && !a.IsLive)
-        {
-            CreateArea(a, owner);
-            a.ShapeDirty = false;
-        }
+        if (want) CreateArea(a, owner);
     }
 
-    /// <summary>An area only moved on its body or scaled: fits the shape it has in place when its kind
-    /// allows (so an area that grows or shrinks allocates nothing); false to build it anew.</summary>
+    /// <summary>An area still on the same body changed its size, centre, kind or place on it: fits the
+    /// shape it has in place when its kind allows (so nothing is built); false to build it anew.</summary>
     private protected virtual bool Refit(TArea a, TBody? owner) => false;
 
     /// <summary>The nearest body switched on, on the area's object or a parent.</summary>
@@ -109,7 +118,7 @@ public abstract class PhysicsWorld<TBody, TArea> : RuntimeSystem
     }
 
     /// <summary>The body leaves the world: its areas lose their shapes and wait to be built again
-    /// (static, or on a body further up).</summary>
+    /// (static, or on a body further up), or to come back with it.</summary>
     void RemoveBody(TBody b)
     {
         var attached = AttachedTo(b);
@@ -128,11 +137,14 @@ public abstract class PhysicsWorld<TBody, TArea> : RuntimeSystem
 
     private protected abstract void CreateBody(TBody b);
     private protected abstract List<TArea> AttachedTo(TBody b);
-    /// <summary>Forgets an area's solver shape that goes with its body.</summary>
+    /// <summary>Takes an area's solver shape off its body, which is leaving the world.</summary>
     private protected abstract void DropShape(TArea a);
     /// <summary>Wakes what rests on the solver body and takes it out of the solver.</summary>
     private protected abstract void RemoveFromSolver(TBody b);
+    /// <summary>Puts an area in the world: on its body, or on a static holder of its own.</summary>
     private protected abstract void CreateArea(TArea a, TBody? owner);
+    /// <summary>Takes an area out of the world (switched off, hidden, destroyed, or moving to another
+    /// body).</summary>
     private protected abstract void RemoveArea(TArea a);
 
     /// <summary>Brings the world up to date with the scene: components switched since the last step join

@@ -18,6 +18,10 @@ public abstract class Area2D : PhysicsArea<Body2D, Vector2, ABody>
     private protected Area2D() : base(friction: 0.4f) { }
 
     [NotCopied] internal Fixture? Fixture;
+    /// <summary>While switched off: the fixture it had, off any body, and (without a body) the static
+    /// holder it sat on, out of the world, so switching it on again builds nothing.</summary>
+    [NotCopied] internal Fixture? SpareFixture;
+    [NotCopied] internal ABody? SpareHolder;
     /// <summary>The area of the shape as built (world units squared), for mass.</summary>
     [NotCopied] internal float ShapeArea;
 
@@ -42,13 +46,17 @@ public abstract class Area2D : PhysicsArea<Body2D, Vector2, ABody>
     /// <summary>The shape in body coordinates, scaled by the object's scale (absolute values).</summary>
     internal abstract Shape BuildShape(Vector2 scale, AVec offset, float angle, out float area);
 
-    /// <summary>Fits the shape already built to a new scale and offset without building another;
+    /// <summary>Fits a shape this area built to a new scale, offset and turn without building another;
     /// false when this kind of area cannot.</summary>
-    internal virtual bool Refit(Vector2 scale, AVec offset, float angle, out float area)
+    internal virtual bool Refit(Shape shape, Vector2 scale, AVec offset, float angle, out float area)
     {
         area = 0;
         return false;
     }
 
     private protected override void QueueInWorld() => Runtime.GetSystem<Physics2D>().Queue(this);
+
+    /// <summary>The 2D world exists from the moment a 2D component is added, so one hidden or switched
+    /// off when its scene opens gets its spares with the scene.</summary>
+    internal override void AddedToObject() => Runtime.GetSystem<Physics2D>();
 }

@@ -21,6 +21,9 @@ public sealed class Body2D : PhysicsBody<ABody>
     [NotCopied] internal float Torque;
 
     [NotCopied] List<Area2D>? _attached;
+    /// <summary>While switched off: the engine body it had, out of the world and without fixtures, so
+    /// switching it on again builds nothing.</summary>
+    [NotCopied] internal ABody? Spare;
     [NotCopied] internal AVec LastPosition;
     [NotCopied] internal float LastAngle;
     /// <summary>Velocities at the start of the last step (radians per second): contact events report how
@@ -174,4 +177,8 @@ public sealed class Body2D : PhysicsBody<ABody>
         => ExtraPull != 0 ? gravity * ExtraPull * Engine!.Mass : Vector2.Zero;
 
     private protected override void QueueInWorld() => Runtime.GetSystem<Physics2D>().Queue(this);
+
+    /// <summary>The 2D world exists from the moment a 2D component is added, so one hidden or switched
+    /// off when its scene opens gets its spares with the scene.</summary>
+    internal override void AddedToObject() => Runtime.GetSystem<Physics2D>();
 }

@@ -19,10 +19,10 @@ public sealed class CircleArea2D : Area2D
         return new CircleShape(r, 1f) { Position = offset };
     }
 
-    internal override bool Refit(Vector2 scale, AVec offset, float angle, out float area)
+    internal override bool Refit(Shape shape, Vector2 scale, AVec offset, float angle, out float area)
     {
         area = 0;
-        if (Fixture?.Shape is not CircleShape circle) return false;
+        if (shape is not CircleShape circle) return false;
         float r = Scaled(scale);
         circle.Radius = r;
         circle.Position = offset;

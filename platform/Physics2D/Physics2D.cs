@@ -29,7 +29,120 @@ public sealed partial class Physics2D : PhysicsWorld<Body2D, Area2D>
         _rayReport = RayReport;
     }
 
-    protected internal override void OnAttached() => Runtime.Pointer.Add(new PointerHitTester2D(this));
+    /// <summary>Spares are made for the scene's switched-off bodies and areas at the next frame start.</summary>
+    bool _sparesDue = true;
+
+    /// <summary>Made while a scene is built, or in play by the first 2D component switched on (a scene
+    /// whose areas all start switched off): spares for what is there now, and for the rest of the scene
+    /// at the next frame start.</summary>
+    protected internal override void OnAttached()
+    {
+        Runtime.Pointer.Add(new PointerHitTester2D(this));
+        MakeSpares();
+    }
+
+    protected internal override void FrameStart()
+    {
+        if (!_sparesDue) return;
+        _sparesDue = false;
+        MakeSpares();
+    }
+
+    protected internal override void SceneUnloaded()
+    {
+        base.SceneUnloaded();
+        _sparesDue = true;
+    }
+
+    /// <summary>
+    /// Bodies and areas of a new scene that start switched off (a pool of pieces, drop targets that
+    /// open later) get their engine body and fixture now, as if they had been in the world and been
+    /// switched off: the first time a script switches one on in play builds nothing. Those switched
+    /// on join first, as they would at the first step; the others all join the world together and
+    /// leave it again, so the lists they need (the broad phase's, each engine body's fixtures, each
+    /// body's areas) have grown to their size before play. A shape is fitted to its size and place
+    /// when it joins for real.
+    /// </summary>
+    void MakeSpares()
+    {
+        Flush();
+        var bodies = _spareBodies;
+        var areas = _spareAreas;
+        _outBodies = _outAreas = 0;
+        if (Runtime.ActiveScene is { } scene) CollectOutOfWorld(scene.Roots);
+        CollectOutOfWorld(Runtime.Objects.PersistentRoots);
+        foreach (var b in bodies)
+        {
+            if (b.Spare != null) _world.Add(b.Spare);
+            else
+            {
+                b.Spare = _world.CreateBody(AVec.Zero, 0, ABodyType.Static);
+                b.Spare.Tag = b;
+            }
+        }
+        foreach (var a in areas)
+        {
+            var owner = a.Object.GetComponentInParent<Body2D>();
+            var on = owner?.Engine ?? owner?.Spare;
+            if (on?.World == null)
+            {
+                on = a.SpareHolder ?? NewHolder(a);
+                if (on.World == null) _world.Add(on);
+                a.SpareHolder = on;
+            }
+            else owner!.Attached.Add(a);
+            var scale = a.Object.LossyScale;
+            a.SpareFixture = on.CreateFixture(a.BuildShape(new Vector2(scale.X, scale.Y), AVec.Zero, 0, out _));
+        }
+        foreach (var a in areas)
+        {
+            var f = a.SpareFixture!;
+            var on = f.Body;
+            on.Remove(f);
+            if (on == a.SpareHolder) _world.Remove(on);
+            else ((Body2D)on.Tag).Attached.Remove(a);
+        }
+        foreach (var b in bodies) _world.Remove(b.Spare!);
+        // Room for everything out of the world to join at once.
+        _areas.EnsureCapacity(_areas.Count + _outAreas);
+        _bodies.EnsureCapacity(_bodies.Count + _outBodies);
+        EnsureQueueCapacity(_outBodies + _outAreas);
+        bodies.Clear();
+        areas.Clear();
+    }
+
+    readonly List<Body2D> _spareBodies = new();
+    readonly List<Area2D> _spareAreas = new();
+    int _outBodies, _outAreas;
+
+    /// <summary>The bodies below these objects that are not in the world and the areas that are not and
+    /// have nothing kept for it, in one walk of the hierarchy; and how many are out of the world in all.</summary>
+    void CollectOutOfWorld(IReadOnlyList<SceneObject> objects)
+    {
+        for (int i = 0; i < objects.Count; i++)
+        {
+            var o = objects[i];
+            if (o.IsDestroyed || o.IsTemplate) continue;
+            var list = o.ComponentList;
+            for (int k = 0; k < list.Count; k++)
+            {
+                var c = list[k];
+                if (c.IsDestroyed) continue;
+                if (c is Body2D b && b.Engine == null)
+                {
+                    // Those with a spare join too, so their new areas grow its list of fixtures.
+                    _outBodies++;
+                    _spareBodies.Add(b);
+                }
+                else if (c is Area2D a && !a.IsLive)
+                {
+                    _outAreas++;
+                    if (a.SpareFixture == null) _spareAreas.Add(a);
+                }
+            }
+            CollectOutOfWorld(o.Children);
+        }
+    }
 
     public Vector2 Gravity
     {
@@ -40,6 +153,19 @@ public sealed partial class Physics2D : PhysicsWorld<Body2D, Area2D>
     /// <summary>Engine bodies in the world: one per body, one per area without a body.</summary>
     public int EngineBodyCount => _world.BodyList.Count;
 
+    /// <summary>Fixtures in the broad phase anywhere: what queries, rays and pairs can find (for tests).</summary>
+    internal int ProxyCount
+    {
+        get
+        {
+            Sync();
+            int n = 0;
+            var everywhere = new AABB(new AVec(-1e6f, -1e6f), new AVec(1e6f, 1e6f));
+            _world.QueryAABB(_ => { n++; return true; }, ref everywhere);
+            return n;
+        }
+    }
+
     private protected override bool Is3D => false;
 
     private protected override void CreateBody(Body2D b)
@@ -47,7 +173,19 @@ public sealed partial class Physics2D : PhysicsWorld<Body2D, Area2D>
         var o = b.Object;
         var p = o.Position;
         float angle = AngleOf(o.Rotation);
-        var e = _world.CreateBody(new AVec(p.X, p.Y), angle, EngineType(b.Type));
+        var e = b.Spare;
+        if (e != null)
+        {
+            // Back from being switched off: the engine body kept for it rejoins the world.
+            b.Spare = null;
+            _world.Add(e);
+            e.SetTransform(new AVec(p.X, p.Y), angle);
+            e.BodyType = EngineType(b.Type);
+            // A clean start, as a new body has: no velocity, no sleep time left over.
+            e.Awake = false;
+            e.Awake = true;
+        }
+        else e = _world.CreateBody(new AVec(p.X, p.Y), angle, EngineType(b.Type));
         e.Tag = b;
         b.Engine = e;
         b.ApplySettings();
@@ -55,82 +193,102 @@ public sealed partial class Physics2D : PhysicsWorld<Body2D, Area2D>
         RememberPose(b, angle);
         _bodies.Add(b);
         // Areas below it now belong to it (they may have been static, or on a body further up).
-        foreach (var a in o.GetComponentsInChildren<Area2D>()) if (a.IsLive || Wanted(a)) { a.NeedsRebuild = true; a.ShapeDirty = true; Queue(a); }
+        QueueAreasBelow(o);
+    }
+
+    void QueueAreasBelow(SceneObject o)
+    {
+        if (!o.ActiveSelf) return;
+        var list = o.ComponentList;
+        for (int i = 0; i < list.Count; i++)
+            if (list[i] is Area2D a && !a.IsDestroyed && (a.IsLive || Wanted(a))) { a.NeedsRebuild = true; Queue(a); }
+        var children = o.Children;
+        for (int i = 0; i < children.Count; i++) QueueAreasBelow(children[i]);
     }
 
     private protected override List<Area2D> AttachedTo(Body2D b) => b.Attached;
 
-    private protected override void DropShape(Area2D a) => a.Fixture = null;
+    private protected override void DropShape(Area2D a)
+    {
+        var e = a.Owner!.Engine!;
+        WakeTouching(e);
+        e.Remove(a.Fixture!);
+        Park(a);
+    }
 
     private protected override bool Refit(Area2D a, Body2D? owner)
     {
         var f = a.Fixture!;
         if (f.Body != (owner?.Engine ?? a.Holder)) return false;
-        var o = a.Object;
-        var pos = o.Position;
-        float angle = AngleOf(o.Rotation);
-        var scale3 = o.LossyScale;
-        var scale = new Vector2(scale3.X, scale3.Y);
-        Vector2 rel = Vector2.Zero;
-        float relAngle = 0;
-        if (owner != null)
-        {
-            var bp = owner.Object.Position;
-            float ba = AngleOf(owner.Object.Rotation);
-            rel = Rotate(new Vector2(pos.X - bp.X, pos.Y - bp.Y), -ba);
-            relAngle = angle - ba;
-        }
-        var offset = rel + Rotate(a.Center * scale, relAngle);
-        if (!a.Refit(scale, new AVec(offset.X, offset.Y), relAngle, out a.ShapeArea)) return false;
+        Placement(a, owner, out var scale, out var offset, out float relAngle);
+        if (!a.Refit(f.Shape, scale, offset, relAngle, out a.ShapeArea)) return false;
+        ApplyKind(a, f);
         // Setting the transform again brings the body's proxies to the new size.
         var body = f.Body;
-        if (owner == null) body.SetTransform(new AVec(pos.X, pos.Y), angle);
+        if (owner == null)
+        {
+            var o = a.Object;
+            body.SetTransform(new AVec(o.Position.X, o.Position.Y), AngleOf(o.Rotation));
+        }
         else body.SetTransform(body.Position, body.Rotation);
-        a.Watch(scale3);
+        a.Watch(a.Object.LossyScale);
         owner?.UpdateMass();
         return true;
     }
 
+    /// <summary>Where the area's shape lies on the engine body it goes on: the object's scale, and the
+    /// offset and turn from the body's origin (an area without a body sits at its holder's origin).</summary>
+    static void Placement(Area2D a, Body2D? owner, out Vector2 scale, out AVec offset, out float relAngle)
+    {
+        var o = a.Object;
+        var scale3 = o.LossyScale;
+        scale = new Vector2(scale3.X, scale3.Y);
+        Vector2 rel = Vector2.Zero;
+        relAngle = 0;
+        if (owner != null)
+        {
+            var pos = o.Position;
+            var bp = owner.Object.Position;
+            float ba = AngleOf(owner.Object.Rotation);
+            rel = Rotate(new Vector2(pos.X - bp.X, pos.Y - bp.Y), -ba);
+            relAngle = AngleOf(o.Rotation) - ba;
+        }
+        var off = rel + Rotate(a.Center * scale, relAngle);
+        offset = new AVec(off.X, off.Y);
+    }
+
+    /// <summary>
+    /// Puts the area in the world. An area switched on again takes back the fixture it had (fitted to
+    /// its size now) and, without a body, its static holder: nothing is built. Only a first entry, or
+    /// a shape that cannot be fitted, builds them.
+    /// </summary>
     private protected override void CreateArea(Area2D a, Body2D? owner)
     {
         var o = a.Object;
         var pos = o.Position;
         float angle = AngleOf(o.Rotation);
-        var scale3 = o.LossyScale;
-        var scale = new Vector2(scale3.X, scale3.Y);
+        Placement(a, owner, out var scale, out var offset, out float relAngle);
         ABody body;
-        Vector2 rel = Vector2.Zero;
-        float relAngle = 0;
         if (owner == null)
         {
-            body = _world.CreateBody(new AVec(pos.X, pos.Y), angle, ABodyType.Static);
-            body.Tag = a;
+            body = a.SpareHolder ?? NewHolder(a);
+            a.SpareHolder = null;
+            if (body.World == null) _world.Add(body);
+            body.SetTransform(new AVec(pos.X, pos.Y), angle);
             a.Holder = body;
         }
-        else
-        {
-            body = owner.Engine!;
-            var bp = owner.Object.Position;
-            float ba = AngleOf(owner.Object.Rotation);
-            rel = Rotate(new Vector2(pos.X - bp.X, pos.Y - bp.Y), -ba);
-            relAngle = angle - ba;
-        }
-        var offset = rel + Rotate(a.Center * scale, relAngle);
-        var shape = a.BuildShape(scale, new AVec(offset.X, offset.Y), relAngle, out a.ShapeArea);
-        var f = body.CreateFixture(shape);
+        else body = owner.Engine!;
+        var f = a.SpareFixture;
+        a.SpareFixture = null;
+        if (f != null && a.Refit(f.Shape, scale, offset, relAngle, out a.ShapeArea)) body.Add(f);
+        else f = body.CreateFixture(a.BuildShape(scale, offset, relAngle, out a.ShapeArea));
         f.Tag = a;
         f.Friction = a.Friction;
         f.Restitution = a.Bounciness;
-        if (a.IsTrigger)
-        {
-            // Triggers are found by overlap tests after the step, whatever the bodies' types; the solver
-            // never pairs them.
-            f.IsSensor = true;
-            f.CollidesWith = Category.None;
-        }
+        ApplyKind(a, f);
         a.Fixture = f;
         a.Owner = owner;
-        a.Watch(scale3);
+        a.Watch(o.LossyScale);
         Joined(a);
         if (owner != null)
         {
@@ -140,13 +298,35 @@ public sealed partial class Physics2D : PhysicsWorld<Body2D, Area2D>
         }
     }
 
+    ABody NewHolder(Area2D a)
+    {
+        var body = _world.CreateBody(AVec.Zero, 0, ABodyType.Static);
+        body.Tag = a;
+        return body;
+    }
+
+    /// <summary>Triggers are found by overlap tests after the step, whatever the bodies' types; the
+    /// solver never pairs them. Solid areas collide with everything.</summary>
+    static void ApplyKind(Area2D a, Fixture f)
+    {
+        if (f.IsSensor != a.IsTrigger) f.IsSensor = a.IsTrigger; // the setter wakes the body
+        f.CollidesWith = a.IsTrigger ? Category.None : Category.All;
+    }
+
+    /// <summary>
+    /// Takes the area out of the world. A switched-off area keeps its fixture, off any body, and its
+    /// holder, out of the world, for its return: neither is in the broad phase, so no query, ray or
+    /// pointer finds it and no pair forms with it. A destroyed area keeps nothing.
+    /// </summary>
     private protected override void RemoveArea(Area2D a)
     {
-        if (a.Holder != null)
+        if (a.Holder is { } holder)
         {
-            WakeTouching(a.Holder);
-            _world.Remove(a.Holder);
+            WakeTouching(holder);
+            holder.Remove(a.Fixture!);
+            _world.Remove(holder);
             a.Holder = null;
+            a.SpareHolder = holder;
         }
         else if (a.Owner?.Engine is { } e)
         {
@@ -155,9 +335,18 @@ public sealed partial class Physics2D : PhysicsWorld<Body2D, Area2D>
             a.Owner.Attached.Remove(a);
             a.Owner.UpdateMass();
         }
-        a.Fixture = null;
+        Park(a);
         a.Owner = null;
         _areas.Remove(a);
+    }
+
+    /// <summary>The area's fixture, already off its body, is kept for its return (a destroyed area
+    /// keeps nothing).</summary>
+    static void Park(Area2D a)
+    {
+        if (a.IsDestroyed) a.SpareHolder = null;
+        else a.SpareFixture = a.Fixture;
+        a.Fixture = null;
     }
 
     /// <summary>Bodies resting on something that goes away must not stay asleep in the air.</summary>
@@ -167,10 +356,14 @@ public sealed partial class Physics2D : PhysicsWorld<Body2D, Area2D>
             if (edge.Other is { BodyType: ABodyType.Dynamic } other) other.Awake = true;
     }
 
+    /// <summary>A switched-off body keeps its engine body, out of the world and without fixtures, for
+    /// its return; a destroyed one keeps nothing.</summary>
     private protected override void RemoveFromSolver(Body2D b)
     {
-        WakeTouching(b.Engine!);
-        _world.Remove(b.Engine!);
+        var e = b.Engine!;
+        WakeTouching(e);
+        _world.Remove(e);
+        if (!b.IsDestroyed) b.Spare = e;
     }
 
     private protected override void NoteStartVelocities(Body2D b)
