@@ -82,7 +82,7 @@ public static class Warmup
             renderer?.Preload(SlidingPictures.SeasideTexture());
             foreach (var t in new[] { BarrelLook.Crate, BarrelLook.Barrel, BarrelLook.Plank, BarrelLook.Stone, BarrelLook.Sky }) renderer?.Preload(t);
             PlayFirstBarrelLevel();
-            foreach (var name in FirstScenes) RunHeadless(name);
+            foreach (var name in FirstScenes) RunHeadless(name, log);
         }
         catch (Exception ex)
         {
@@ -94,14 +94,22 @@ public static class Warmup
         return ms;
     }
 
-    static void RunHeadless(string name)
+    static void RunHeadless(string name, Log log)
     {
-        using var rt = new Runtime(new RuntimeOptions { Seed = 1, Clock = new FixedClock(), Log = new Log { Echo = false } });
-        rt.Device.AllowQuit = false;
-        SceneList.Register(rt.Scenes);
-        if (rt.Scenes.Find(name) == null) return;
-        rt.Start(name);
-        for (int i = 0; i < FramesPerScene; i++) rt.Step();
+        try
+        {
+            using var rt = new Runtime(new RuntimeOptions { Seed = 1, Clock = new FixedClock(), Log = new Log { Echo = false } });
+            rt.Device.AllowQuit = false;
+            SceneList.Register(rt.Scenes);
+            if (rt.Scenes.Find(name) == null) return;
+            rt.Start(name);
+            for (int i = 0; i < FramesPerScene; i++) rt.Step();
+        }
+        catch (Exception ex)
+        {
+            // That scene's first entry pays for itself; the others are still warmed.
+            log.Warning($"The warm-up of \"{name}\" stopped: {ex.Message}");
+        }
     }
 
     static void PlayFirstBarrelLevel()
