@@ -12,9 +12,9 @@ namespace Minigames.Scenes;
 /// tap), so the 3D physics and the level's scripts are compiled, and each game's first scene and the
 /// menus run a second headless, so their scripts are compiled too. The window's part goes a piece a
 /// frame on the frame thread (<see cref="WarmupSlices"/>): the font sizes rasterized since the window
-/// opened, and the pictures the games share across entries. Merge is left out: its scripts keep their
-/// style and score in static fields, which a second copy running beside the player's would take over.
-/// Meshes and shaders still meet the card at first draw.
+/// opened, the pictures the games share across entries, and one 3D drawing for the shaders. Merge is
+/// left out: its scripts keep their style and score in static fields, which a second copy running
+/// beside the player's would take over. A game's own meshes still meet the card at its first draw.
 /// </summary>
 public static class Warmup
 {

@@ -138,9 +138,32 @@ public sealed class RaylibWindow : IRenderer, IWindowControl, IDisposable
     {
         if (_disposed) return false;
         if (_fonts.UploadNext()) return true;
-        if (!_preload.TryDequeue(out var texture)) return false;
-        _textures.Get(texture);
+        if (_preload.TryDequeue(out var texture))
+        {
+            _textures.Get(texture);
+            return true;
+        }
+        if (_warmed3D) return false;
+        _warmed3D = true;
+        Warm3D();
         return true;
+    }
+
+    bool _warmed3D;
+    readonly Texture _warmPicture = Texture.Solid(64, 64, new Color(0.5f, 0.5f, 0.5f), "3D warm-up");
+
+    /// <summary>The first 3D drawing's one-off cost, paid into the canvas texture before a frame
+    /// (which clears it) with the state a frame draws 3D in.</summary>
+    void Warm3D()
+    {
+        BeginTextureMode(_target);
+        BeginOpaqueBlending();
+        Rlgl.DisableBackfaceCulling();
+        _meshes.WarmUp(CameraView.Of(null, _canvas, _scale), _textures.Get(_warmPicture));
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.DrawRenderBatchActive();
+        EndBlendMode();
+        EndTextureMode();
     }
 
     WindowPlace _windowed;
