@@ -68,15 +68,17 @@ internal sealed unsafe class RasterizedFont
 /// it appears and stays crisp at every size. Layout uses one reference size for every measurement, so a
 /// text measures the same whichever atlas draws it. The glyphs are rasterized on worker threads from
 /// the moment the face is made (before the window opens: the reference size first, then the others up
-/// to <see cref="PreparedUpTo"/> one after another); the window's thread only uploads an atlas the first
-/// time text of its size is drawn (<see cref="Atlas"/>, waiting for it if it is not ready yet).
+/// to the face's largest prepared size one after another); the window's thread only uploads an atlas
+/// the first time text of its size is drawn (<see cref="Atlas"/>, waiting for it if it is not ready yet).
 /// </summary>
 internal sealed class FontFace : IGlyphMetrics, IDisposable
 {
     static readonly int[] Sizes = { 16, 22, 30, 40, 54, 72, 96, 128, 176 };
     const int ReferenceSize = 96;
-    /// <summary>Sizes above this are rare (huge digits) and made only when asked for.</summary>
-    const int PreparedUpTo = 128;
+    /// <summary>The largest size worth making ahead: the start screen draws bold text that needs every
+    /// size (its title as it grows in: 176 px, 20–30 ms to make, once stalled a frame there); regular
+    /// text never gets that big, and a size not made ahead is made when first asked for.</summary>
+    public const int LargestBold = 176, LargestRegular = 128;
     public const int Padding = 4;
 
     readonly string? _path;
@@ -90,7 +92,7 @@ internal sealed class FontFace : IGlyphMetrics, IDisposable
     readonly Log _log;
 
     /// <summary>Starts rasterizing; needs no window. <see cref="Open"/> finishes on the window's thread.</summary>
-    public FontFace(string? path, int[] codepoints, Log log)
+    public FontFace(string? path, int[] codepoints, int preparedUpTo, Log log)
     {
         _path = path;
         _codepoints = codepoints;
@@ -110,7 +112,7 @@ internal sealed class FontFace : IGlyphMetrics, IDisposable
         // The rest one after another on a thread of low priority, smallest first (the start screen's
         // sizes are ready soonest), so the frames drawn meanwhile keep their processor time.
         var later = new List<(int Size, TaskCompletionSource<RasterizedFont?> Done)>();
-        for (int k = 0; k < Sizes.Length && Sizes[k] <= PreparedUpTo; k++)
+        for (int k = 0; k < Sizes.Length && Sizes[k] <= preparedUpTo; k++)
         {
             if (k == reference) continue;
             var done = new TaskCompletionSource<RasterizedFont?>(TaskCreationOptions.RunContinuationsAsynchronously);
@@ -285,8 +287,8 @@ internal sealed class FontSet : IDisposable
             if (regular != null && bold != null) FontMemory.Remember(memoryFile, regular, bold, log);
         }
         (_regular, _bold) = (regular, bold);
-        Regular = new FontFace(regular, codepoints, log);
-        Bold = bold == null ? Regular : new FontFace(bold, codepoints, log);
+        Regular = new FontFace(regular, codepoints, bold == null ? FontFace.LargestBold : FontFace.LargestRegular, log);
+        Bold = bold == null ? Regular : new FontFace(bold, codepoints, FontFace.LargestBold, log);
     }
 
     /// <summary>On the window's thread once it is open.</summary>
