@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Minigames.Frame;
 using Minigames.Games.Words;
 using Minigames.Platform;
 using Minigames.Scenes;
@@ -43,6 +44,22 @@ public static class BenchUtil
         rt.Scenes.Load(scene);
         rt.Step();
         return rt;
+    }
+
+    /// <summary>Fetches every picture that ships into the runtime's memory cache (from its own content
+    /// server), so that a deal measured afterwards is one whose pictures all come from memory.</summary>
+    public static void CacheEveryPicture(Runtime rt)
+    {
+        var addresses = rt.GetSystem<ContentAddresses>();
+        var fetcher = rt.GetSystem<ImageFetcher>();
+        var requests = Directory.GetFiles(Path.Combine(addresses.Folder, "emoji"), "*.png")
+            .Select(f => fetcher.Load(addresses.PictureUrl(Path.GetFileNameWithoutExtension(f))).Start()).ToList();
+        var until = DateTime.UtcNow.AddSeconds(20);
+        while (DateTime.UtcNow < until && (fetcher.Pending > 0 || !requests.All(r => r.IsDone)))
+        {
+            rt.Step();
+            Thread.Sleep(1);
+        }
     }
 
     /// <summary>A runtime at 60 frames a second with scripted input, started in one of the frame's scenes

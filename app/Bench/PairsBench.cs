@@ -49,5 +49,7 @@ public static class PairsBench
             rt.Step();
         }
         BenchUtil.Report("new puzzle (rows, 8 picture requests from memory, shuffle), 2 frames, median", BenchUtil.MedianMicros(300, NewPuzzle, 30), "µs");
+        BenchUtil.CacheEveryPicture(rt);
+        BenchUtil.Report("new puzzle, 2 frames, pictures from memory: bytes allocated", BenchUtil.BytesPerCall(300, NewPuzzle), "B");
     }
 }

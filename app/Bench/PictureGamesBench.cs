@@ -79,6 +79,15 @@ public static class PictureGamesBench
             rt.Step();
         }
         BenchUtil.Report("three pictures: new deal (9 requests from memory, shuffle), median", BenchUtil.MedianMicros(300, Deal, 30), "µs");
+        BenchUtil.CacheEveryPicture(rt);
+        BenchUtil.Report("three pictures: new deal and its frame, pictures from memory, bytes allocated", BenchUtil.BytesPerCall(300, Deal), "B");
+        var fetcher = rt.GetSystem<ImageFetcher>();
+        var addresses = rt.GetSystem<ContentAddresses>();
+        void Pictures()
+        {
+            foreach (var b in boxes) fetcher.Show(b.Picture, addresses.PictureUrl(b.Object.Name), three.picturePlaceholder, 0.25f);
+        }
+        BenchUtil.Report("three pictures: the deal's 9 picture requests alone, bytes allocated", BenchUtil.BytesPerCall(300, Pictures), "B");
 
         rt.Scenes.Load("img4");
         rt.Step();
@@ -116,6 +125,14 @@ public static class PictureGamesBench
         }
         BenchUtil.Report("four pictures: frame while marking by keyboard, median", BenchUtil.MedianMicros(2000, MarkKeyStep, 200), "µs");
         BenchUtil.Report("four pictures: frame while marking by keyboard, bytes allocated per frame", BenchUtil.BytesPerCall(2400, MarkKeyStep), "B");
+
+        void FourDeal()
+        {
+            four.Next();
+            rt.Step();
+        }
+        BenchUtil.Report("four pictures: new deal (12 requests from memory, arranging), median", BenchUtil.MedianMicros(300, FourDeal, 30), "µs");
+        BenchUtil.Report("four pictures: new deal and its frame, pictures from memory, bytes allocated", BenchUtil.BytesPerCall(300, FourDeal), "B");
     }
 
     static void StepUntil(Runtime rt, Func<bool> done)

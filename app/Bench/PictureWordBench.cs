@@ -28,18 +28,20 @@ public static class PictureWordBench
         BenchUtil.Report("frame waiting for a tap (4 pictures, letters laid out), median", BenchUtil.MedianMicros(2000, rt.Step, 200), "µs");
         BenchUtil.Report("frame waiting for a tap: bytes allocated per frame", BenchUtil.BytesPerCall(2000, rt.Step), "B");
 
-        // The shuffle animation of a new word, its frames alone (the deal itself is set-up). The new
-        // word's pictures arrive during it, decoded on the frame thread, so the frames are counted
-        // both ways.
-        long bytes = 0, quiet = 0;
-        int frames = 0, quietFrames = 0;
+        // The shuffle animation of a new word, its frames alone (the deal itself is set-up), and on until
+        // every picture of the word has landed: they are decoded off the frame thread and handed over
+        // at a frame start, so the frames are counted both ways.
+        var fetcher = rt.GetSystem<ImageFetcher>();
+        long bytes = 0, quiet = 0, landing = 0;
+        int frames = 0, quietFrames = 0, landingFrames = 0;
+        var giveUp = DateTime.UtcNow.AddSeconds(30);
         for (int word = 0; word < 20; word++)
         {
             game.isWin = true; // as after a win, when the panel's "New word" calls it
             game.newGame();
             rt.Step();
             rt.Step();
-            while (game.isWin)
+            while ((game.isWin || fetcher.Pending > 0) && DateTime.UtcNow < giveUp)
             {
                 int arrived = Arrived(pictures);
                 long before = GC.GetAllocatedBytesForCurrentThread();
@@ -47,15 +49,15 @@ public static class PictureWordBench
                 long d = GC.GetAllocatedBytesForCurrentThread() - before;
                 bytes += d;
                 frames++;
-                if (Arrived(pictures) != arrived || rt.GetSystem<ImageFetcher>().Pending > 0) continue;
-                quiet += d;
-                quietFrames++;
+                if (Arrived(pictures) != arrived) { landing += d; landingFrames++; }
+                else { quiet += d; quietFrames++; }
             }
             for (int i = 0; i < 20; i++) rt.Step();
         }
         if (frames == 0) throw new InvalidOperationException("no shuffle animation ran");
-        BenchUtil.Report("shuffle animation, no picture arriving: bytes allocated per frame", quiet / (double)quietFrames, "B");
-        BenchUtil.Report("shuffle animation, new pictures decoded: bytes per frame, mean", bytes / (double)frames, "B");
+        BenchUtil.Report("new word, frames in which no picture lands: bytes per frame", quiet / (double)quietFrames, "B");
+        BenchUtil.Report($"new word, frames in which pictures land ({landingFrames}): bytes per frame", landingFrames == 0 ? 0 : landing / (double)landingFrames, "B");
+        BenchUtil.Report("new word, animation and until its pictures landed: bytes per frame, mean", bytes / (double)frames, "B");
 
         // Play: a letter tapped into the answer row and back, each followed by frames of gliding.
         int taps = 0;

@@ -9,11 +9,13 @@ namespace Minigames.App;
 /// 1,200 measured), as median and p99, bytes allocated per frame and garbage collections; then the
 /// switch times into each scene, the first entry and a repeat (after the start screen's warm-up, unless
 /// MINIGAMES_BENCH_NOWARMUP=1). Set MINIGAMES_BENCH_SCENES to a comma
-/// list of name parts to measure only those scenes.
+/// list of name parts to measure only those scenes, and MINIGAMES_BENCH_FRAMES=1 to print every measured
+/// frame that allocated (which frame, how much): steady costs show as runs, one-off events as single lines.
 /// </summary>
 public static class ScenesBench
 {
     const int Warmup = 600, Measured = 1200;
+    static readonly bool PrintFrames = Environment.GetEnvironmentVariable("MINIGAMES_BENCH_FRAMES") == "1";
     /// <summary>Frames after a reload that are left out of the figures: a load's own work is no play.</summary>
     const int Settle = 30;
 
@@ -102,6 +104,7 @@ public static class ScenesBench
                 continue;
             }
             if (!measuring) continue;
+            if (PrintFrames && b > 0) Console.WriteLine($"    {name} {(playing ? "playing" : "idle")} frame {step}: {b} bytes");
             times.Add(us);
             bytes += b;
             collections += GC.CollectionCount(0) - gcBefore;

@@ -48,7 +48,18 @@ public sealed class ContentAddresses : RuntimeSystem
 
     /// <summary>The picture address of a picture name: the base address, the name escaped as one path
     /// segment (so no text of a document can step out of the picture folder or add a query), ".png".</summary>
-    public string PictureUrl(string name) => PictureBaseUrl + Uri.EscapeDataString(name) + ".png";
+    public string PictureUrl(string name)
+    {
+        var pictureBase = PictureBaseUrl;
+        // Remembered per name: every round of the picture games asks for the same few again.
+        if (!ReferenceEquals(pictureBase, _urlsBase)) { _urls.Clear(); _urlsBase = pictureBase; }
+        if (_urls.TryGetValue(name, out var url)) return url;
+        if (_urls.Count >= 4096) _urls.Clear();
+        return _urls[name] = pictureBase + Uri.EscapeDataString(name) + ".png";
+    }
+
+    readonly Dictionary<string, string> _urls = new(256, StringComparer.Ordinal);
+    string? _urlsBase;
 
     /// <summary>The picture of the same name that ships in the content folder, for an address of this
     /// run's picture base or the find-30 picture; null for any other address.</summary>

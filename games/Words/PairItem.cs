@@ -24,6 +24,8 @@ public abstract class PairItem : Component
     public bool canDrawLine;
     public Line? l;
     public Sprite? sp;
+    /// <summary>What the pair game does when this card's picture cannot be had (made once per card).</summary>
+    public Action<string>? pictureFailed;
 
     Camera? _camera;
 

@@ -98,7 +98,7 @@ public sealed class img3manager_emoji : Component
     }
 
     void requestPicture(Sprite into)
-        => Runtime.GetSystem<ImageFetcher>().Load(imgurl).Into(into).Placeholder(picturePlaceholder).FadeIn(0.25f).Cached(true).Start();
+        => Runtime.GetSystem<ImageFetcher>().Show(into, imgurl, picturePlaceholder, 0.25f);
 
     /// <summary>The same nine pictures shuffled again.</summary>
     public void reload()

@@ -92,7 +92,7 @@ public sealed class img4manager_emoji : Component
     void requestPicture(SceneObject box, string name)
     {
         imgurl = Runtime.GetSystem<ContentAddresses>().PictureUrl(name);
-        Runtime.GetSystem<ImageFetcher>().Load(imgurl).Into(img4box_emoji.Of(box).Picture).Placeholder(picturePlaceholder).FadeIn(0.25f).Cached(true).Start();
+        Runtime.GetSystem<ImageFetcher>().Show(img4box_emoji.Of(box).Picture, imgurl, picturePlaceholder, 0.25f);
     }
 
     /// <summary>Four moves of the row's first box to a place from 0 to 2: the last box never moves.</summary>

@@ -154,7 +154,7 @@ public sealed class imgwordmanager1_emoji : Component
     {
         if (into == null) return;
         imageUrl = Runtime.GetSystem<ContentAddresses>().PictureUrl(name);
-        Runtime.GetSystem<ImageFetcher>().Load(imageUrl).Into(into).Placeholder(picturePlaceholder).FadeIn(0.25f).Cached(true).Start();
+        Runtime.GetSystem<ImageFetcher>().Show(into, imageUrl, picturePlaceholder, 0.25f);
     }
 
     /// <summary>Deals the word's letters onto the keyboard's first buttons, then shuffles them.</summary>

@@ -188,11 +188,13 @@ public sealed class tiny1GameManager_emoji : Component
         if (GameManager_emoji.gm_emoji_instance?.myGame == "emojihalf") item.Overlay.SetActive(true);
         var url = Runtime.GetSystem<ContentAddresses>().PictureUrl(item.Word.Text);
         var sprite = item.Picture.GetComponent<Sprite>()!;
-        Runtime.GetSystem<ImageFetcher>().Load(url).Into(sprite).Placeholder(picturePlaceholder).FadeIn(0.25f).Cached(true)
-            .OnFallback((_, _) => notice(FallbackNotice))
-            .OnError(_ => showWordInstead(item))
-            .Start();
+        // Made once per card, so a new puzzle's requests allocate nothing.
+        item.pictureFailed ??= _ => showWordInstead(item);
+        _fallbackShown ??= (_, _) => notice(FallbackNotice);
+        Runtime.GetSystem<ImageFetcher>().Show(sprite, url, picturePlaceholder, 0.25f, item.pictureFailed, _fallbackShown);
     }
+
+    Action<Texture, string>? _fallbackShown;
 
     /// <summary>No picture at all (neither downloaded nor built in): the card shows its word, large.</summary>
     void showWordInstead(PairItem item)

@@ -7,9 +7,12 @@ namespace Minigames.Platform;
 /// <see cref="ImageRequest"/>). A download that fails for a passing reason (no answer, a server error,
 /// a body cut short) is tried again, up to <see cref="Attempts"/> times with a doubling pause; a picture
 /// that cannot be had at all is taken from a local fallback file when one is known
-/// (<see cref="AddFallback"/>). Downloads and disk reads run off the frame thread; decoding runs on the
-/// frame thread at a frame start, after the size in the header has been checked. Requests for one
-/// picture share one download. Get it with <c>Runtime.GetSystem&lt;ImageFetcher&gt;()</c>.
+/// (<see cref="AddFallback"/>). Downloads, disk reads and decoding (after the size in the header has
+/// been checked) run off the frame thread; the frame thread only hands a decoded picture to its
+/// requests at a frame start, so a picture lands a frame or more after its bytes. A picture in the
+/// memory cache goes on at once. Requests for one picture share one download. Which request may
+/// fill a target: the newest (see <see cref="ImageRequest"/>). Get it with
+/// <c>Runtime.GetSystem&lt;ImageFetcher&gt;()</c>.
 /// </summary>
 public sealed class ImageFetcher : RuntimeSystem
 {
@@ -18,9 +21,13 @@ public sealed class ImageFetcher : RuntimeSystem
     /// <summary>The identity of pictures served by this process's own content server, whatever its port.</summary>
     public const string LocalServerName = "local-content";
 
-    readonly List<Job> _jobs = new();
-    readonly Dictionary<string, Job> _jobByKey = new(StringComparer.Ordinal);
+    // Sized for a few rounds of pictures, so that a picture's arrival does not grow them.
+    readonly List<Job> _jobs = new(32);
+    readonly Dictionary<string, Job> _jobByKey = new(32, StringComparer.Ordinal);
     readonly List<Func<string, string?>> _fallbacks = new();
+    readonly Dictionary<Component, PictureHold> _holds = new(64);
+    readonly List<PictureHold> _fading = new(64);
+    readonly Dictionary<string, string> _identities = new(256, StringComparer.Ordinal);
     PictureCache _cache = null!;
 
     /// <summary>Largest body taken for one picture.</summary>
@@ -37,6 +44,12 @@ public sealed class ImageFetcher : RuntimeSystem
     public float RetryDelay { get; set; } = 0.5f;
     /// <summary>Downloads and disk reads under way.</summary>
     public int Pending => _jobs.Count;
+    /// <summary>Read and decode pictures on worker threads (the default). Off, they are read and decoded
+    /// on the frame thread as their bytes come, and handed over at the next frame start all the same:
+    /// for tests that want each picture to land at a known frame.</summary>
+    public bool DecodeOnWorkers { get; set; } = true;
+    /// <summary>Targets the fetcher keeps a hold for (live sprites and images it has filled).</summary>
+    internal int HoldCount => _holds.Count;
 
     sealed class Job
     {
@@ -44,14 +57,23 @@ public sealed class ImageFetcher : RuntimeSystem
         public required string Key;
         /// <summary>What the caches know the picture by.</summary>
         public required string Identity;
+        /// <summary>The picture's name for its texture: the address's last part.</summary>
+        public required string Name;
         public bool UseCache;
-        public Task<byte[]?>? DiskRead;
+        /// <summary>Reading and decoding the disk copy, while under way.</summary>
+        public PictureWork? DiskRead;
+        /// <summary>Decoding a downloaded body (<see cref="Body"/>, written to the disk cache once it
+        /// proves good), while under way; made with the first download, posted for each body.</summary>
+        public PictureWork? BodyDecode;
+        public PictureWork? BodyWork;
+        public byte[]? Body;
         public HttpRequest? Download;
         public int Attempt;
         public double RetryAt = -1;
         public string LastError = "";
         public string? FallbackFile;
-        public Task<byte[]?>? FallbackRead;
+        /// <summary>Reading and decoding the stand-in, while under way.</summary>
+        public PictureWork? FallbackRead;
         public Texture? Fallback;
         public readonly List<ImageRequest> Waiting = new();
         public bool Finished;
@@ -90,11 +112,11 @@ public sealed class ImageFetcher : RuntimeSystem
     internal void Begin(ImageRequest r)
     {
         r.State = ImageRequestState.Loading;
-        if (r.Target != null && r.PlaceholderTexture != null && !r.TargetGone) r.Target.Texture = r.PlaceholderTexture;
+        if (r.Target is { } target && !r.TargetGone) TakeOver(r, target);
         Call(r, r.StartAction);
         if (r.State != ImageRequestState.Loading) return;
 
-        string identity = IdentityOf(r.Url);
+        string identity = IdentityMemo(r.Url);
         if (r.UseCache && _cache.Get(identity) is { } hit)
         {
             r.Source = "memory";
@@ -103,38 +125,95 @@ public sealed class ImageFetcher : RuntimeSystem
         }
 
         string key = (r.UseCache ? "c:" : "n:") + identity;
-        if (_jobByKey.TryGetValue(key, out var job))
+        // A finished job only waits to be cleared away at the next frame start: a request made in one
+        // of its callbacks starts afresh.
+        if (_jobByKey.TryGetValue(key, out var job) && !job.Finished)
         {
-            job.Waiting.Add(r);
+            Join(job, r);
             if (job.Fallback != null) ShowFallback(r, job.Fallback, job.LastError);
             return;
         }
-        job = new Job { Url = r.Url, Key = key, Identity = identity, UseCache = r.UseCache };
-        job.Waiting.Add(r);
+        job = new Job { Url = r.Url, Key = key, Identity = identity, Name = NameOf(r.Url), UseCache = r.UseCache };
+        Join(job, r);
         _jobs.Add(job);
         _jobByKey[key] = job;
 
         var file = r.UseCache ? _cache.FileFor(identity) : null;
-        if (file != null && File.Exists(file))
-            job.DiskRead = Task.Run(() => ReadOrNull(file, touch: true));
-        else
-            StartDownload(job);
+        if (file != null && File.Exists(file)) ReadFromDisk(job, file);
+        else StartDownload(job);
     }
 
-    static byte[]? ReadOrNull(string file, bool touch = false)
+    void ReadFromDisk(Job job, string file)
     {
-        try
-        {
-            var bytes = File.ReadAllBytes(file);
-            if (touch) PictureCache.Touch(file);
-            return bytes;
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException) { return null; }
+        job.DiskRead = new PictureWork();
+        job.DiskRead.Post(null, file, touch: true, job.Name, MaxSide, "it could not be read", job.Identity, DecodeOnWorkers);
+    }
+
+    static void Join(Job job, ImageRequest r)
+    {
+        job.Waiting.Add(r);
+        r.InJob = true;
+    }
+
+    /// <summary>The job is done with all its requests.</summary>
+    static void Release(Job job)
+    {
+        foreach (var r in job.Waiting) r.InJob = false;
+        job.Waiting.Clear();
+    }
+
+    /// <summary>
+    /// Puts the picture at <paramref name="url"/> on a sprite through the caches, with a placeholder
+    /// until it comes and a fade-in: <c>Load(url).Into(sprite).Placeholder(p).FadeIn(s).Start()</c> for
+    /// a caller that keeps no request (an error and a stand-in may still be told). The request is one
+    /// the sprite's hold keeps and reuses once it has ended, so a new round of pictures from the memory
+    /// cache allocates nothing (given callbacks made once, not per call).
+    /// </summary>
+    public void Show(Sprite target, string url, Texture? placeholder = null, float fadeSeconds = 0,
+        Action<string>? onError = null, Action<Texture, string>? onFallback = null)
+    {
+        if (!_holds.TryGetValue(target, out var hold)) hold = HoldFor(PictureTarget.Of(target));
+        Begin(hold.Reusable(this, url, placeholder, fadeSeconds, onError, onFallback));
+    }
+
+    /// <inheritdoc cref="Show(Sprite, string, Texture?, float, Action{string}?, Action{Texture, string}?)"/>
+    public void Show(Image target, string url, Texture? placeholder = null, float fadeSeconds = 0,
+        Action<string>? onError = null, Action<Texture, string>? onFallback = null)
+    {
+        if (!_holds.TryGetValue(target, out var hold)) hold = HoldFor(PictureTarget.Of(target));
+        Begin(hold.Reusable(this, url, placeholder, fadeSeconds, onError, onFallback));
+    }
+
+    PictureHold HoldFor(PictureTarget target)
+    {
+        var component = target.Component;
+        if (!_holds.TryGetValue(component, out var hold)) _holds[component] = hold = new PictureHold(target);
+        return hold;
+    }
+
+    /// <summary>The request takes its target over: it gets the next number of the target's hold (so
+    /// every older request for it is superseded) and its placeholder goes up.</summary>
+    void TakeOver(ImageRequest r, PictureTarget target)
+    {
+        var hold = HoldFor(target);
+        r.Hold = hold;
+        r.Ticket = ++hold.Newest;
+        if (r.PlaceholderTexture != null) hold.Show(r.PlaceholderTexture);
+        else hold.Shown = target.Texture; // what it shows now stays until the picture comes
+    }
+
+    /// <summary><see cref="IdentityOf"/>, remembered per address: a new round asks for the same ones again.</summary>
+    string IdentityMemo(string url)
+    {
+        if (_identities.TryGetValue(url, out var identity)) return identity;
+        if (_identities.Count >= 4096) _identities.Clear();
+        return _identities[url] = IdentityOf(url);
     }
 
     void StartDownload(Job job)
     {
         job.DiskRead = null;
+        job.BodyWork ??= new PictureWork(); // here, so that the body's arrival allocates nothing
         job.RetryAt = -1;
         job.Attempt++;
         job.Download = Runtime.GetSystem<Http>().Get(job.Url, MaxBytes, Timeout, r => Downloaded(job, r));
@@ -147,6 +226,7 @@ public sealed class ImageFetcher : RuntimeSystem
             var job = _jobs[i];
             DropGone(job);
             if (job.DiskRead is { IsCompleted: true } read) FromDisk(job, read.Result);
+            else if (job.BodyDecode is { IsCompleted: true } decoded) FromBody(job, decoded.Result);
             else if (job.FallbackRead is { IsCompleted: true } local) FromFallback(job, local.Result);
             else if (job.RetryAt >= 0 && Runtime.Time.RealtimePrecise >= job.RetryAt) Retry(job);
             else if (job.Download is { IsDone: false } d && d.ContentLength > 0) Progress(job, (int)(d.BytesReceived * 100 / d.ContentLength));
@@ -156,34 +236,65 @@ public sealed class ImageFetcher : RuntimeSystem
             var job = _jobs[i];
             if (!job.Finished && job.Waiting.Count > 0) continue;
             // A job whose every request was dropped still finishes, so that its picture gets cached.
-            if (!job.Finished && (job.DiskRead != null || job.FallbackRead != null || job.Download is { IsDone: false })) continue;
+            if (!job.Finished && (job.DiskRead != null || job.BodyDecode != null || job.FallbackRead != null || job.Download is { IsDone: false })) continue;
             _jobs.RemoveAt(i);
-            _jobByKey.Remove(job.Key);
+            // A request made in a finished job's callbacks may have started a new job for the address.
+            if (_jobByKey.TryGetValue(job.Key, out var current) && current == job) _jobByKey.Remove(job.Key);
         }
     }
 
+    /// <summary>Fades the pictures in; after the tweens, so the alpha drawn is the fade's.</summary>
+    protected internal override void BeforeDraw()
+    {
+        float dt = Runtime.Time.DeltaTime;
+        for (int i = _fading.Count - 1; i >= 0; i--)
+        {
+            var hold = _fading[i];
+            var t = hold.Target;
+            bool gone = t.IsGone;
+            if (!gone)
+            {
+                hold.FadeElapsed += dt;
+                float k = hold.FadeElapsed >= hold.FadeSeconds ? 1 : Easing.Apply(Ease.OutQuad, hold.FadeElapsed / hold.FadeSeconds);
+                t.Color = t.Color.WithAlpha(hold.FullAlpha * k);
+                if (k < 1) continue;
+            }
+            hold.Fading = false;
+            _fading[i] = _fading[^1];
+            _fading.RemoveAt(_fading.Count - 1);
+        }
+    }
+
+    /// <summary>The targets of the scene just left are gone: their holds go with them.</summary>
+    protected internal override void SceneUnloaded()
+    {
+        foreach (var (component, hold) in _holds)
+            if (hold.Target.IsGone) _holds.Remove(component);
+    }
+
+    /// <summary>Requests that no longer own their target leave the job, without further callbacks.</summary>
     void DropGone(Job job)
     {
         for (int i = job.Waiting.Count - 1; i >= 0; i--)
         {
             var r = job.Waiting[i];
-            if (!r.TargetGone) continue;
-            r.State = ImageRequestState.Dropped;
+            if (r.State == ImageRequestState.Loading && !r.Displaced) continue;
+            if (r.State == ImageRequestState.Loading) r.State = ImageRequestState.Dropped;
+            r.InJob = false;
             job.Waiting.RemoveAt(i);
         }
     }
 
-    void FromDisk(Job job, byte[]? bytes)
+    void FromDisk(Job job, PictureDecoded d)
     {
         job.DiskRead = null;
-        string error = "it could not be read";
-        if (bytes != null && PictureDecoder.TryDecode(bytes, NameOf(job.Url), MaxSide, out var tex, out error))
+        if (d.Texture is { } tex)
         {
-            _cache.Put(job.Identity, tex!);
-            Finish(job, tex!, "disk");
+            _cache.Put(d.Entry!);
+            Finish(job, tex, "disk");
             return;
         }
-        Runtime.Log.Warning($"The cached copy of {job.Url} could not be read ({error}); downloading it again.");
+        Runtime.Log.Warning($"The cached copy of {job.Url} could not be read ({d.Error}); downloading it again.");
         _cache.Delete(job.Identity);
         StartDownload(job);
     }
@@ -196,9 +307,9 @@ public sealed class ImageFetcher : RuntimeSystem
         for (int i = 0; i < job.Waiting.Count; i++)
         {
             var r = job.Waiting[i];
-            if (percent <= r.LastPercent || r.State != ImageRequestState.Loading) continue;
+            if (percent <= r.LastPercent || r.State != ImageRequestState.Loading || r.Displaced) continue;
             r.LastPercent = percent;
-            if (r.ProgressAction != null) Call(r, () => r.ProgressAction(percent));
+            Call(r, r.ProgressAction, percent);
         }
     }
 
@@ -213,32 +324,57 @@ public sealed class ImageFetcher : RuntimeSystem
             return;
         }
         Progress(job, 100, everyone: true);
-        foreach (var r in job.Waiting.ToArray()) if (r.State == ImageRequestState.Loading) Call(r, r.DownloadedAction);
-        if (!PictureDecoder.TryDecode(http.Body, NameOf(job.Url), MaxSide, out var tex, out var error))
+        // By index up to the count now: a callback may start another request that joins this job.
+        for (int i = 0, n = job.Waiting.Count; i < n; i++)
         {
-            Failed(job, error, passing: false);
+            var r = job.Waiting[i];
+            if (r.State == ImageRequestState.Loading && !r.Displaced) Call(r, r.DownloadedAction);
+        }
+        DecodeBody(job, http.Body);
+    }
+
+    void DecodeBody(Job job, byte[] body)
+    {
+        job.Body = body;
+        job.BodyDecode = job.BodyWork!;
+        job.BodyDecode.Post(body, null, touch: false, job.Name, MaxSide, "the picture is empty", job.UseCache ? job.Identity : null, DecodeOnWorkers);
+    }
+
+    void FromBody(Job job, PictureDecoded d)
+    {
+        job.BodyDecode = null;
+        var body = job.Body!;
+        job.Body = null;
+        if (d.Texture is not { } tex)
+        {
+            Failed(job, d.Error, passing: false);
             return;
         }
         if (job.UseCache)
         {
-            _cache.Put(job.Identity, tex!);
-            var body = http.Body;
-            var log = Runtime.Log;
-            var identity = job.Identity;
-            _ = Task.Run(() => _cache.Write(identity, body, log));
+            _cache.Put(d.Entry!);
+            if (_cache.Folder != null) WriteToDisk(job.Identity, body);
         }
-        Finish(job, tex!, "network");
+        Finish(job, tex, "network");
+    }
+
+    void WriteToDisk(string identity, byte[] body)
+    {
+        var log = Runtime.Log;
+        _ = Task.Run(() => _cache.Write(identity, body, log));
     }
 
     void Finish(Job job, Texture tex, string source)
     {
         job.Finished = true;
-        foreach (var r in job.Waiting.ToArray())
+        // Finished jobs take no new requests, so the list stays as it is while the callbacks run.
+        for (int i = 0; i < job.Waiting.Count; i++)
         {
+            var r = job.Waiting[i];
             r.Source = source;
             Deliver(r, tex);
         }
-        job.Waiting.Clear();
+        Release(job);
     }
 
     /// <summary>Whether trying again later may help: no answer, a server error, a body cut short.</summary>
@@ -260,8 +396,8 @@ public sealed class ImageFetcher : RuntimeSystem
         job.FallbackFile ??= FallbackFileOf(job.Url) ?? "";
         if (job.Fallback == null && job.FallbackFile.Length > 0 && job.FallbackRead == null)
         {
-            var file = job.FallbackFile;
-            job.FallbackRead = Task.Run(() => ReadOrNull(file));
+            job.FallbackRead = new PictureWork();
+            job.FallbackRead.Post(null, job.FallbackFile, touch: false, Path.GetFileName(job.FallbackFile), MaxSide, "missing", null, DecodeOnWorkers);
         }
         if (retry)
         {
@@ -291,18 +427,17 @@ public sealed class ImageFetcher : RuntimeSystem
         return null;
     }
 
-    void FromFallback(Job job, byte[]? bytes)
+    void FromFallback(Job job, PictureDecoded d)
     {
         job.FallbackRead = null;
-        string error = "missing";
-        if (bytes != null && PictureDecoder.TryDecode(bytes, Path.GetFileName(job.FallbackFile!), MaxSide, out var tex, out error))
+        if (d.Texture is { } tex)
         {
             job.Fallback = tex;
-            foreach (var r in job.Waiting.ToArray()) ShowFallback(r, tex!, job.LastError);
+            for (int i = 0, n = job.Waiting.Count; i < n; i++) ShowFallback(job.Waiting[i], tex, job.LastError);
         }
         else
         {
-            Runtime.Log.Warning($"The fallback picture {job.FallbackFile} could not be read ({error}).");
+            Runtime.Log.Warning($"The fallback picture {job.FallbackFile} could not be read ({d.Error}).");
             job.FallbackFile = "";
         }
         if (job.RetryAt < 0 && job.Download == null) GiveUp(job);
@@ -311,11 +446,13 @@ public sealed class ImageFetcher : RuntimeSystem
     /// <summary>Puts the fallback on a waiting request's target while the download is still being retried.</summary>
     void ShowFallback(ImageRequest r, Texture tex, string reason)
     {
-        if (r.State != ImageRequestState.Loading || r.TargetGone || r.ShowingFallback) return;
+        if (r.State != ImageRequestState.Loading || r.Displaced || r.ShowingFallback) return;
         r.ShowingFallback = true;
         r.Error = reason;
-        if (r.Target is { } t) t.Texture = tex;
-        if (r.FallbackAction != null) Call(r, () => r.FallbackAction(tex, reason));
+        r.Hold?.Show(tex);
+        if (r.FallbackAction == null) return;
+        try { r.FallbackAction(tex, reason); }
+        catch (Exception ex) { Runtime.ReportError((object?)r.Target?.Component ?? this, "picture callback for " + r.Url, ex); }
     }
 
     /// <summary>No more downloads: the fallback is delivered as the picture, or else the error.</summary>
@@ -326,13 +463,14 @@ public sealed class ImageFetcher : RuntimeSystem
         {
             Runtime.Log.Warning($"Picture {job.Url}: {job.LastError}; showing {job.FallbackFile} instead.");
             job.Finished = true;
-            foreach (var r in job.Waiting.ToArray())
+            for (int i = 0; i < job.Waiting.Count; i++)
             {
+                var r = job.Waiting[i];
                 ShowFallback(r, tex, job.LastError);
                 r.Source = "fallback";
                 Deliver(r, tex, fade: false);
             }
-            job.Waiting.Clear();
+            Release(job);
             return;
         }
         Fail(job, job.LastError);
@@ -342,47 +480,65 @@ public sealed class ImageFetcher : RuntimeSystem
     {
         job.Finished = true;
         Runtime.Log.Warning($"Picture {job.Url}: {error}");
-        foreach (var r in job.Waiting.ToArray())
+        for (int i = 0; i < job.Waiting.Count; i++)
         {
+            var r = job.Waiting[i];
             if (r.State != ImageRequestState.Loading) continue;
+            if (r.Displaced) { r.State = ImageRequestState.Dropped; continue; }
             r.State = ImageRequestState.Failed;
             r.Error = error;
-            if (r.ErrorAction != null) Call(r, () => r.ErrorAction(error));
+            Call(r, r.ErrorAction, error);
             Call(r, r.EndAction);
         }
-        job.Waiting.Clear();
+        Release(job);
     }
 
+    /// <summary>Hands a picture to a request; it goes on the target only while the request still owns
+    /// it (the newest for it, the target showing what the fetcher put there), else the request is
+    /// dropped.</summary>
     void Deliver(ImageRequest r, Texture tex, bool fade = true)
     {
         if (r.State != ImageRequestState.Loading) return;
-        if (r.TargetGone) { r.State = ImageRequestState.Dropped; return; }
+        if (r.Displaced) { r.State = ImageRequestState.Dropped; return; }
         r.Texture = tex;
         r.State = ImageRequestState.Loaded;
-        if (r.Target is { } t)
+        if (r.Hold is { } hold)
         {
-            bool wasShown = r.ShowingFallback && t.Texture != null;
-            t.Texture = tex;
-            if (fade && !wasShown && r.FadeSeconds > 0) FadeIn(t, r.FadeSeconds);
+            bool wasShown = r.ShowingFallback && hold.Target.Texture != null;
+            hold.Show(tex);
+            if (fade && !wasShown && r.FadeSeconds > 0) FadeIn(hold, r.FadeSeconds);
         }
-        if (r.LoadedAction != null) Call(r, () => r.LoadedAction(tex));
+        Call(r, r.LoadedAction, tex);
         Call(r, r.EndAction);
     }
 
-    void FadeIn(PictureTarget t, float seconds)
+    /// <summary>From transparent to the target's own alpha; a fade already running starts over toward
+    /// the alpha it was heading for, so two pictures in quick succession never leave it see-through.</summary>
+    void FadeIn(PictureHold hold, float seconds)
     {
-        float alpha = t.Color.A;
-        t.Color = t.Color.WithAlpha(0);
-        Runtime.Tweens.Value(t.Component.Object, 0, alpha, seconds, a =>
+        var t = hold.Target;
+        if (!hold.Fading)
         {
-            if (!t.IsGone) t.Color = t.Color.WithAlpha(a);
-        });
+            hold.FullAlpha = t.Color.A;
+            hold.Fading = true;
+            _fading.Add(hold);
+        }
+        hold.FadeSeconds = seconds;
+        hold.FadeElapsed = 0;
+        t.Color = t.Color.WithAlpha(0);
     }
 
     void Call(ImageRequest r, Action? a)
     {
         if (a == null) return;
         try { a(); }
+        catch (Exception ex) { Runtime.ReportError((object?)r.Target?.Component ?? this, "picture callback for " + r.Url, ex); }
+    }
+
+    void Call<T>(ImageRequest r, Action<T>? a, T arg)
+    {
+        if (a == null) return;
+        try { a(arg); }
         catch (Exception ex) { Runtime.ReportError((object?)r.Target?.Component ?? this, "picture callback for " + r.Url, ex); }
     }
 

@@ -13,6 +13,10 @@ public enum ImageRequestState { NotStarted, Loading, Loaded, Failed, Dropped }
 /// retried; the request then ends with loaded (the downloaded picture if a retry succeeded, else the
 /// fallback, <see cref="Source"/> "fallback") → end, never with error. When the target is destroyed
 /// before the picture arrives, the request is dropped without further callbacks.
+/// <para>The newest request for a target wins: a request started for a sprite or image that an older
+/// one still fills takes it over, and the older one is dropped (its picture is still fetched and
+/// cached). So is a request whose target the game has given a picture of its own meanwhile: a late
+/// picture never overwrites a newer one, wherever its decoding finished.</para>
 /// </summary>
 public sealed class ImageRequest : IWaitable
 {
@@ -25,6 +29,11 @@ public sealed class ImageRequest : IWaitable
     internal Action<Texture, string>? FallbackAction;
     internal bool ShowingFallback;
     internal int LastPercent = -1;
+    /// <summary>The target's hold and this request's number in it (see <see cref="Superseded"/>).</summary>
+    internal PictureHold? Hold;
+    internal int Ticket;
+    /// <summary>In a job's waiting list (a reusable request is free only once out of it and done).</summary>
+    internal bool InJob;
 
     internal ImageRequest(ImageFetcher fetcher, string url)
     {
@@ -32,7 +41,7 @@ public sealed class ImageRequest : IWaitable
         Url = url;
     }
 
-    public string Url { get; }
+    public string Url { get; private set; }
     public Texture? PlaceholderTexture { get; private set; }
     public float FadeSeconds { get; private set; }
     public bool UseCache { get; private set; } = true;
@@ -44,6 +53,26 @@ public sealed class ImageRequest : IWaitable
     /// <summary>Where the picture came from: "memory", "disk", "network" or "fallback" (a local file
     /// standing in for a picture that could not be fetched; <see cref="Error"/> then says why).</summary>
     public string Source { get; internal set; } = "";
+
+    /// <summary>Makes a finished request of a hold new again: same target, only the given callbacks.</summary>
+    internal void Reuse(string url, Texture? placeholder, float fadeSeconds, Action<string>? onError, Action<Texture, string>? onFallback)
+    {
+        StartAction = DownloadedAction = EndAction = null;
+        ProgressAction = null;
+        LoadedAction = null;
+        ErrorAction = onError;
+        FallbackAction = onFallback;
+        Url = url;
+        PlaceholderTexture = placeholder;
+        FadeSeconds = MathF.Max(0, fadeSeconds);
+        UseCache = true;
+        State = ImageRequestState.NotStarted;
+        Texture = null;
+        Error = "";
+        Source = "";
+        ShowingFallback = false;
+        LastPercent = -1;
+    }
 
     public ImageRequest Into(Sprite sprite) { Target = PictureTarget.Of(sprite); return this; }
     public ImageRequest Into(Image image) { Target = PictureTarget.Of(image); return this; }
@@ -71,6 +100,13 @@ public sealed class ImageRequest : IWaitable
     }
 
     internal bool TargetGone => Target is { IsGone: true };
+
+    /// <summary>A newer request was made for the same target.</summary>
+    internal bool Superseded => Hold != null && Hold.Newest != Ticket;
+
+    /// <summary>This request no longer owns its target: the target is gone, a newer request took it
+    /// over, or something other than the fetcher put a picture on it.</summary>
+    internal bool Displaced => TargetGone || Superseded || Hold is { StillShown: false };
 
     public override string ToString() => $"picture {Url} ({State}{(Error.Length > 0 ? ": " + Error : "")})";
 }

@@ -9,7 +9,9 @@ namespace Minigames.Platform;
 /// is its last use: a disk hit touches it.</summary>
 internal sealed class PictureCache
 {
-    readonly Dictionary<string, LinkedListNode<(string Url, Texture Texture)>> _byUrl = new(StringComparer.Ordinal);
+
+    // Sized for the pictures of the word games, so that caching one does not grow it.
+    readonly Dictionary<string, LinkedListNode<(string Url, Texture Texture)>> _byUrl = new(256, StringComparer.Ordinal);
     readonly LinkedList<(string Url, Texture Texture)> _order = new();
     long _bytes;
 
@@ -41,11 +43,18 @@ internal sealed class PictureCache
         return node.Value.Texture;
     }
 
-    public void Put(string url, Texture t)
+    /// <summary>An entry made ready for <see cref="Put(LinkedListNode{ValueTuple{string, Texture}})"/>, where the picture was decoded (off the
+    /// frame thread, so that putting it in costs the frame thread nothing).</summary>
+    public static LinkedListNode<(string Url, Texture Texture)> EntryFor(string url, Texture t) => new((url, t));
+
+    public void Put(string url, Texture t) => Put(EntryFor(url, t));
+
+    public void Put(LinkedListNode<(string Url, Texture Texture)> entry)
     {
+        var (url, t) = entry.Value;
         if (_byUrl.TryGetValue(url, out var old)) { _order.Remove(old); _bytes -= old.Value.Texture.Pixels.Length; }
-        var node = _order.AddFirst((url, t));
-        _byUrl[url] = node;
+        _order.AddFirst(entry);
+        _byUrl[url] = entry;
         _bytes += t.Pixels.Length;
         while (_bytes > MemoryBudget && _order.Count > 1)
         {

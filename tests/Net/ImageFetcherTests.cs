@@ -90,7 +90,8 @@ public class ImageFetcherTests
         server.Ok("/escape.png", Red, "image/png").Ok("/emoji/what?x=1.png", Red, "image/png")
               .Ok("/emoji/two%20words.png", Red, "image/png").Ok("/back.png", Red, "image/png");
         using var f = Make(dir.Path);
-        var requests = names.Select(n => Load(f, server.Base + "emoji/" + n + ".png", new List<string>())).ToList();
+        // No target: four requests into one image would leave only the newest standing.
+        var requests = names.Select(n => f.Fetcher.Load(server.Base + "emoji/" + n + ".png").Start()).ToList();
         f.Game.PumpUntil(() => requests.All(r => r.IsDone));
         Assert.True(requests.All(r => r.State == ImageRequestState.Loaded), string.Join(", ", server.Requested));
         Assert.Contains("/escape.png", server.Requested);
@@ -168,6 +169,23 @@ public class ImageFetcherTests
         Assert.Equal(new[] { "start" }, events);
         Assert.Equal(ImageRequestState.Loaded, other.State);
         Assert.Equal(1, server.Hits("/p.png"));
+        Assert.Equal(0, f.Game.Rt.ErrorCount);
+    }
+
+    [Fact]
+    public void A_request_made_as_a_picture_lands_fetches_it_afresh_and_a_later_one_shares_that_download()
+    {
+        using var server = new TestHttpServer().Ok("/p.png", Red, "image/png");
+        string url = server.Base + "p.png";
+        using var f = Make(null);
+        ImageRequest? second = null;
+        var first = f.Fetcher.Load(url).Cached(false).OnLoaded(_ => second = f.Fetcher.Load(url).Cached(false).Start()).Start();
+        f.Game.PumpUntil(() => second != null);
+        var third = f.Fetcher.Load(url).Cached(false).Start();
+        f.Game.PumpUntil(() => second!.IsDone && third.IsDone && f.Fetcher.Pending == 0);
+
+        Assert.All(new[] { first, second!, third }, r => Assert.Equal(ImageRequestState.Loaded, r.State));
+        Assert.Equal(2, server.Hits("/p.png"));
         Assert.Equal(0, f.Game.Rt.ErrorCount);
     }
 

@@ -135,7 +135,27 @@ public class OddOneOutTests
         }
         p.G.Seconds(0.3f);
         for (int r = 0; r < 3; r++) Assert.NotEqual(img4manager_emoji.RowX[3], p.Answer(r).Position.X);
-        p.G.PumpUntil(() => Enumerable.Range(0, 3).All(r => Box(p.Answer(r)).Picture.Texture?.Name == p.Holder.img42difimg[p.Game.kholder[r]] + ".png"));
+        // Pictures of earlier deals were still on their way (decoded off the frame thread, landing
+        // frames later): none of them may end up in a box of this deal.
+        var fetcher = p.Rt.GetSystem<ImageFetcher>();
+        p.G.PumpUntil(() => fetcher.Pending == 0 && ShowsItsDeal(p));
+        p.G.Seconds(0.3f); // the fade-ins end, and anything late would have landed
+        Assert.True(ShowsItsDeal(p), string.Join(" | ", Enumerable.Range(0, 3).Select(r => string.Join(", ", p.Row(r).Select(b => Box(b).Picture.Texture?.Name)))));
+        Assert.All(p.Game.helpra.SelectMany(g => g.Children), b => Assert.Equal(1f, Box(b).Picture.Color.A));
+    }
+
+    /// <summary>Every row shows the four pictures of the content row dealt to it, the odd one in the answer box.</summary>
+    static bool ShowsItsDeal(OddOneOutGame p)
+    {
+        var h = p.Holder;
+        for (int r = 0; r < 3; r++)
+        {
+            int j = p.Game.kholder[r];
+            var wanted = new[] { h.img42difimg[j], h.img42img1[j], h.img42img2[j], h.img42img3[j] }.Select(n => n + ".png").Order();
+            if (!p.Row(r).Select(b => Box(b).Picture.Texture?.Name).Order().SequenceEqual(wanted)) return false;
+            if (Box(p.Answer(r)).Picture.Texture?.Name != h.img42difimg[j] + ".png") return false;
+        }
+        return true;
     }
 
     [Fact]

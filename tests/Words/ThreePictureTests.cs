@@ -236,6 +236,27 @@ public class ThreePictureTests
     }
 
     [Fact]
+    public void Over_many_quick_deals_and_reshuffles_every_box_ends_with_the_picture_it_is_named_for()
+    {
+        using var p = Open(seed: 13);
+        var rng = new RandomSource(8);
+        for (int n = 0; n < 150; n++)
+        {
+            if (rng.Chance(0.6f)) p.Game.nextLevel(); else p.Game.reload();
+            p.G.Frames(rng.Range(1, 3));
+        }
+        // Pictures of earlier deals were still on their way (decoded off the frame thread, landing
+        // frames later): each box must end with the picture of its own name.
+        var fetcher = p.Rt.GetSystem<ImageFetcher>();
+        p.G.PumpUntil(() => fetcher.Pending == 0 && p.Grid.All(b => Box(b).Picture.Texture?.Name == b.Name + ".png"));
+        p.WaitPlayable();
+        p.G.Seconds(0.3f); // the fade-ins end, and anything late would have landed
+        Assert.All(p.Grid, b => Assert.Equal(b.Name + ".png", Box(b).Picture.Texture?.Name));
+        Assert.All(p.Grid, b => Assert.Equal(1f, Box(b).Picture.Color.A));
+        Assert.Equal(0, p.Rt.ErrorCount);
+    }
+
+    [Fact]
     public void A_player_who_knows_the_sets_wins_and_plays_on_with_new_pictures_or_the_same_ones()
     {
         using var p = Open(seed: 5);
