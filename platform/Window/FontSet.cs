@@ -86,6 +86,10 @@ internal sealed class FontFace : IGlyphMetrics, IDisposable
     readonly int[] _codepoints;
     readonly FontAtlas?[] _atlases = new FontAtlas?[Sizes.Length];
     readonly Task<RasterizedFont?>?[] _raster = new Task<RasterizedFont?>?[Sizes.Length];
+    /// <summary>Who makes each size the worker makes ahead: 0 not begun, 1 the worker, 2 the window's
+    /// thread (it needed the size before the worker got to it, and does not wait behind other sizes).</summary>
+    readonly int[] _maker = new int[Sizes.Length];
+    const int NotBegun = 0, ByWorker = 1, ByWindow = 2;
     readonly short[] _map = new short[0x10000];
     FontAtlas _reference = null!;
     int _fallbackIndex;
@@ -122,7 +126,11 @@ internal sealed class FontFace : IGlyphMetrics, IDisposable
         var worker = new Thread(() =>
         {
             LowPriority.ForThisThread();
-            foreach (var (size, done) in later) done.SetResult(Rasterize(size));
+            foreach (var (size, done) in later)
+            {
+                int k = Array.IndexOf(Sizes, size);
+                done.SetResult(Interlocked.CompareExchange(ref _maker[k], ByWorker, NotBegun) == NotBegun ? Rasterize(size) : null);
+            }
         });
         worker.IsBackground = true;
         worker.Name = "font sizes";
@@ -215,7 +223,9 @@ internal sealed class FontFace : IGlyphMetrics, IDisposable
     FontAtlas? Upload(int k)
     {
         int size = Sizes[k];
-        var raster = (_raster[k] ??= Task.FromResult(Rasterize(size))).Result;
+        var raster = _raster[k] is { } ahead && (ahead.IsCompleted || Interlocked.CompareExchange(ref _maker[k], ByWindow, NotBegun) != NotBegun)
+            ? ahead.Result
+            : Rasterize(size);
         _raster[k] = Task.FromResult<RasterizedFont?>(null);
         var font = raster?.Upload() ?? default;
         if (raster == null || font.Texture.Id == 0)
