@@ -36,6 +36,12 @@ internal sealed unsafe class RasterizedFont
         if (glyphs == null) return null;
         Rectangle* recs = null;
         var atlas = GenImageFontAtlas(glyphs, &recs, codepoints.Length, size, FontFace.Padding, 0);
+        if (atlas.Data == null || recs == null)
+        {
+            UnloadFontData(glyphs, codepoints.Length);
+            if (recs != null) MemFree(recs);
+            return null;
+        }
         // As LoadFontEx leaves them, so UnloadFont frees the same things.
         for (int i = 0; i < codepoints.Length; i++)
         {

@@ -133,7 +133,7 @@ public sealed class RaylibWindow : IRenderer, IWindowControl, IDisposable
     public void Preload(Texture texture) => _preload.Enqueue(texture);
 
     /// <summary>One font size (rasterized on a worker since the window opened) or one asked-for picture
-    /// onto the card, so a first entry into a game does not pay for them.</summary>
+    /// onto the card, or once the 3D warm-up drawing, so a first entry into a game does not pay for them.</summary>
     public bool PrepareSome()
     {
         if (_disposed) return false;
