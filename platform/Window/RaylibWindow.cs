@@ -65,19 +65,26 @@ public sealed class RaylibWindow : IRenderer, IWindowControl, IDisposable
         _recorder = options.Recorder;
         // raylib's own lines only with --verbose: the game logs the problems that matter itself.
         SetTraceLogLevel(log.Verbose ? TraceLogLevel.Info : TraceLogLevel.Error);
-        // No multisampling: everything is drawn into the render texture, the window only shows it
-        // scaled, and four samples a pixel there smoothed nothing while costing every frame.
+        // No multisampled window: the canvas is drawn into a render texture (its edges smoothed by its
+        // scale and the shape shader) and the window only shows that texture, so 4 samples a pixel there
+        // bought nothing and cost ~50 ms of opening, and a resolve each frame, under a software renderer.
         var flags = ConfigFlags.ResizableWindow;
         if (options.VSync) flags |= ConfigFlags.VSyncHint;
         if (options.Hidden) flags |= ConfigFlags.HiddenWindow;
         SetConfigFlags(flags);
+        // The fonts are found and rasterized on workers while the window opens (that takes 150-250 ms).
+        string? fontMemory = options.DataDir == null ? null : Path.Combine(options.DataDir, FontMemory.FileName);
+        var fonts = Task.Run(() => new FontSet(log, fontMemory));
+        var icon = Task.Run(() => ReadIcon(options.IconPath));
+        Task.Run(CompileDrawPath);
         InitWindow(options.Width, options.Height, options.Title);
         if (!IsWindowReady()) throw new InvalidOperationException("the window could not be opened");
         SetExitKey(KeyboardKey.Null); // Escape is the game's back key, never "close"
         SetWindowMinSize(135, 240);
-        SetIcon(options.IconPath);
+        SetIcon(icon.Result);
         SetTargetFPS(options.TargetFps);
-        _fonts = new FontSet(log, options.DataDir == null ? null : Path.Combine(options.DataDir, FontMemory.FileName));
+        _fonts = fonts.Result;
+        _fonts.Open();
         _text = new TextDrawer(_fonts, _painter);
         _textures = new TextureCache(log);
         _meshes = new MeshDrawer(_textures, log);
@@ -93,17 +100,83 @@ public sealed class RaylibWindow : IRenderer, IWindowControl, IDisposable
         EnsureTarget();
     }
 
-    void SetIcon(string? path)
+    /// <summary>The drawing code is compiled on a worker while the window opens, so the first frame does
+    /// not wait for the compiler (a build made ahead of time has nothing left to do here).</summary>
+    static void CompileDrawPath()
     {
-        if (path == null || !File.Exists(path)) return;
+        var types = new[]
+        {
+            typeof(RaylibWindow), typeof(SceneCollector), typeof(WorldDrawer), typeof(UIDrawer), typeof(TextDrawer), typeof(TextLayout),
+            typeof(Painter), typeof(VectorPainter), typeof(MeshDrawer), typeof(TextureCache), typeof(CameraView), typeof(Letterbox), typeof(MipChain),
+            typeof(DrawingBaker), typeof(StillLayer),
+        };
+        const System.Reflection.BindingFlags All = System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.NonPublic
+            | System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.Static | System.Reflection.BindingFlags.DeclaredOnly;
+        foreach (var type in types)
+            foreach (var method in type.GetMethods(All))
+            {
+                if (method.IsAbstract || method.ContainsGenericParameters) continue;
+                try { System.Runtime.CompilerServices.RuntimeHelpers.PrepareMethod(method.MethodHandle); }
+                catch (Exception) { /* only a head start is lost */ }
+            }
+    }
+
+    /// <summary>The icon's picture, decoded on a worker (no window needed); null when there is none.</summary>
+    Raylib_cs.Image? ReadIcon(string? path)
+    {
+        if (path == null || !File.Exists(path)) return null;
         var image = LoadImage(path);
-        if (!IsImageValid(image)) { _log.Warning($"The window icon {path} could not be read."); return; }
+        if (!IsImageValid(image)) { _log.Warning($"The window icon {path} could not be read."); return null; }
         ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+        return image;
+    }
+
+    static void SetIcon(Raylib_cs.Image? icon)
+    {
+        if (icon is not { } image) return;
         SetWindowIcon(image);
         UnloadImage(image);
     }
 
     public bool CloseRequested => !_disposed && WindowShouldClose();
+
+    readonly System.Collections.Concurrent.ConcurrentQueue<Texture> _preload = new();
+
+    public void Preload(Texture texture) => _preload.Enqueue(texture);
+
+    /// <summary>One font size (rasterized on a worker since the window opened) or one asked-for picture
+    /// onto the card, or once the 3D warm-up drawing, so a first entry into a game does not pay for them.</summary>
+    public bool PrepareSome()
+    {
+        if (_disposed) return false;
+        if (_fonts.UploadNext()) return true;
+        if (_preload.TryDequeue(out var texture))
+        {
+            _textures.Get(texture);
+            return true;
+        }
+        if (_warmed3D) return false;
+        _warmed3D = true;
+        Warm3D();
+        return true;
+    }
+
+    bool _warmed3D;
+    readonly Texture _warmPicture = Texture.Solid(64, 64, new Color(0.5f, 0.5f, 0.5f), "3D warm-up");
+
+    /// <summary>The first 3D drawing's one-off cost, paid into the canvas texture before a frame
+    /// (which clears it) with the state a frame draws 3D in.</summary>
+    void Warm3D()
+    {
+        BeginTextureMode(_target);
+        BeginOpaqueBlending();
+        Rlgl.DisableBackfaceCulling();
+        _meshes.WarmUp(CameraView.Of(null, _canvas, _scale), _textures.Get(_warmPicture));
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.DrawRenderBatchActive();
+        EndBlendMode();
+        EndTextureMode();
+    }
 
     WindowPlace _windowed;
 
