@@ -21,6 +21,8 @@ public sealed class CommandLine
     public bool Verbose;
     /// <summary>Internal: write a burst of settings until killed (the durability test's child process).</summary>
     public string? SettingsBurst;
+    /// <summary>Internal: draw one frame, then print when each step of the start ended (the startup bench's child).</summary>
+    public bool StartupProbe;
     /// <summary>Keys to tap one after another (--keys), to look at a state reached by keyboard.</summary>
     public List<Minigames.Platform.Key>? Keys;
 
@@ -89,6 +91,7 @@ public sealed class CommandLine
                     if (i + 1 < args.Length && !args[i + 1].StartsWith("--", StringComparison.Ordinal)) cl.BenchFilter = args[++i];
                     break;
                 case "--settings-burst": cl.SettingsBurst = Next(); if (cl.SettingsBurst == null) { error = "--settings-burst needs a folder"; return false; } break;
+                case "--startup-probe": cl.StartupProbe = true; cl.Frames = 1; break;
                 case "--help" or "-h": cl.Help = true; break;
                 case "--version": cl.Version = true; break;
                 case "--verbose": cl.Verbose = true; break;

@@ -11,9 +11,8 @@ public static class Game
         var log = new Log { Verbose = cl.Verbose };
         int seed = cl.Seed ?? Environment.TickCount;
         string dataDir = DataPaths.Resolve(cl.DataDir);
-        var settings = SettingsStore.Open(dataDir, log);
-        using var logFile = settings.CannotSave == null ? LogFile.Open(dataDir) : null;
-        log.File = logFile;
+        // The store (and the log file beside it) opens on another thread while the window opens here.
+        var opening = Task.Run(() => OpenStore(dataDir, log));
         var rng = new RandomSource(seed);
 
         IInputSource input = cl.Monkey ? new MonkeyInput(rng.Derive(7), Runtime.CanvasSize) : new NoInput();
@@ -26,14 +25,22 @@ public static class Game
                 string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
             {
                 Console.Error.WriteLine("minigames: no display to open the window on (run under xvfb-run, or with --headless)");
-                settings.Dispose();
+                var (store, file) = opening.Result;
+                store.Dispose();
+                file?.Dispose();
                 return 2;
             }
+            // The start screen's code is compiled on a worker meanwhile, so its first frame runs warm.
+            Warmup.StartScreen();
             var (w, h) = cl.Window ?? (540, 960);
-            window = new RaylibWindow(new WindowOptions { Width = w, Height = h, IconPath = Path.Combine(AppContext.BaseDirectory, "content", "icon.png"), DataDir = settings.CannotSave == null ? dataDir : null }, log);
+            window = new RaylibWindow(new WindowOptions { Width = w, Height = h, IconPath = Path.Combine(AppContext.BaseDirectory, "content", "icon.png"), DataDir = dataDir }, log);
+            StartupClock.Mark("window");
             if (!cl.Monkey) input = new RaylibInput(window);
             clock = new RealClock();
         }
+        var (settings, logFile) = opening.Result;
+        using var logFileLifetime = logFile;
+        StartupClock.Mark("store");
         if (cl.Keys != null) input = new KeyScript(input, cl.Keys);
         using var windowLifetime = window;
         IRenderer? renderer = window;
@@ -59,6 +66,7 @@ public static class Game
         }
         Minigames.Frame.PlayerSettings.Apply(rt);
         (registerScenes ?? SceneList.Register)(rt.Scenes);
+        if (settings.CannotSave == null) Warmup.CacheIn(dataDir);
         try
         {
             rt.Start(cl.Scene);
@@ -68,9 +76,17 @@ public static class Game
             Console.Error.WriteLine("minigames: " + ex.Message + " (see --list-scenes)");
             return 2;
         }
-        // A windowed run warms the games' first entries while the start screen shows.
-        if (window != null) Warmup.Start(log);
+        StartupClock.Mark("scene");
+        if (window != null)
+        {
+            // A windowed run warms the games' first entries while the start screen shows, from its
+            // second frame on: the first is not kept waiting for processor time.
+            rt.Step();
+            StartupClock.Mark("frame");
+            Warmup.Start(rt, log);
+        }
         rt.Run(cl.Frames);
+        if (cl.StartupProbe) Console.WriteLine(StartupClock.Report());
         if (cl.Screenshot != null)
         {
             if (window != null && window.SaveScreenshot(cl.Screenshot)) Console.WriteLine($"Screenshot written to {cl.Screenshot}");
@@ -91,5 +107,15 @@ public static class Game
             return 3;
         }
         return 0;
+    }
+
+    /// <summary>The settings store and, when it can save, the log file in the same folder (lines
+    /// logged before it opened are written to it first).</summary>
+    static (SettingsStore Store, LogFile? File) OpenStore(string dataDir, Log log)
+    {
+        var settings = SettingsStore.Open(dataDir, log);
+        var file = settings.CannotSave == null ? LogFile.Open(dataDir) : null;
+        if (file != null) log.Attach(file);
+        return (settings, file);
     }
 }

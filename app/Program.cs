@@ -13,6 +13,7 @@ public static class Program
             Console.Error.WriteLine(CommandLine.Usage);
             return 2;
         }
+        if (cl.StartupProbe) StartupClock.Begin();
         if (cl.Help) { Console.WriteLine(CommandLine.Usage); return 0; }
         if (cl.Version) { Console.WriteLine(Minigames.Frame.GameVersion.Full); return 0; }
         if (cl.SettingsBurst != null) return SettingsBurst.Run(cl.SettingsBurst);

@@ -36,5 +36,6 @@ public static class Benchmarks
         ("ballbottle", BallBottleBench.Run),
         ("keys", KeysBench.Run),
         ("scenes", ScenesBench.Run),
+        ("startup", StartupBench.Run),
     };
 }

@@ -46,6 +46,8 @@ public static class ScenesBench
     public static void Run()
     {
         var names = Names();
+        // First, while nothing has run in this process yet: as a player's run meets them.
+        WindowedSwitches();
         Switches(names);
         using var sampler = Environment.GetEnvironmentVariable("MINIGAMES_BENCH_ALLOC") == "1" ? new AllocationSampler() : null;
         Console.WriteLine($"  {names.Length} scenes; {Warmup} warm-up frames, {Measured} measured; µs per frame, bytes per frame, gen-0 collections");
@@ -61,7 +63,6 @@ public static class ScenesBench
             if (play.Frames == 0) left.Add(name);
             if (idle.Bytes > 0 || play.Bytes > 0) allocating.Add($"{name} ({idle.Bytes:0.#} / {play.Bytes:0.#})");
         }
-        WindowedSwitches();
         Console.WriteLine($"  scenes allocating (idle / playing, B per frame): {(allocating.Count == 0 ? "none" : string.Join(", ", allocating))}");
         if (left.Count > 0) Console.WriteLine($"  not measured while playing (every random tap leads out of them: hubs): {string.Join(", ", left)}");
     }
@@ -142,8 +143,13 @@ public static class ScenesBench
         BenchUtil.Report($"slowest repeat ({names[worstRepeat]})", repeat[worstRepeat], "ms", "≤ 50 ms");
     }
 
-    /// <summary>Each game's first scene opened in a hidden window (under xvfb-run): the first entry
-    /// pays the graphics card's part too (textures, meshes, shaders), a repeat does not.</summary>
+    /// <summary>Each game's first scene opened in a hidden window (under xvfb-run), the first thing this
+    /// process does, as a player's run does it: the start screen shows first, with the warm-up the
+    /// game starts (for <see cref="StartScreenSeconds"/>; its slowest frame is shown, so a warm-up that
+    /// makes the start screen stutter is seen), then each game's first scene is entered twice. The
+    /// first entry pays the graphics card's part (textures, font sizes, meshes, shaders) and whatever
+    /// the warm-up did not reach; the repeat does not. A switch is timed from the load request through
+    /// the new scene's first frame on screen, the frame in which the request was made included.</summary>
     static void WindowedSwitches()
     {
         if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
@@ -151,19 +157,82 @@ public static class ScenesBench
             Console.WriteLine("  window switches: skipped, no display (run it as: xvfb-run -a dotnet run --project app -c Release -- --bench scenes)");
             return;
         }
-        string[] games = { "mainmenu", "merge", "slide15", "slide8", "barrelmenu", "barrel1", "barrel15", "4x4", "8x15", "find30", "words", "img3", "img4", "wordpuzzle1", "tapme" };
+        string[] games = { "mainmenu", "pmenu", "merge", "slide15", "slide8", "barrelmenu", "barrel1", "barrel15", "4x4", "8x15", "find30", "words", "img3", "img4", "wordpuzzle1", "tapme", "antsmash", "ballbottle" };
         var log = new Log { Echo = false };
-        using var window = new RaylibWindow(new WindowOptions { Hidden = true, VSync = false, TargetFps = 0 }, log);
-        using var rt = new Runtime(new RuntimeOptions { Seed = 3, Log = log, Renderer = window, Headless = false });
+        string dataDir = ReturningPlayersFolder();
+        Minigames.Scenes.Warmup.CacheIn(dataDir);
+        using var window = new RaylibWindow(new WindowOptions { Hidden = true, VSync = false, TargetFps = 0, DataDir = dataDir }, log);
+        using var rt = new Runtime(new RuntimeOptions { Seed = 3, Log = log, Renderer = window, Headless = false, Clock = new RealClock() });
         rt.Device.AllowQuit = false;
         SceneList.Register(rt.Scenes);
+        bool warm = Environment.GetEnvironmentVariable("MINIGAMES_BENCH_NOWARMUP") != "1";
         rt.Start();
-        for (int i = 0; i < 5; i++) rt.Step();
+        rt.Step();
+        var warming = warm ? Minigames.Scenes.Warmup.Start(rt, log) : null;
+        long shown = Stopwatch.GetTimestamp();
+        var frameMs = new List<double>();
+        while (Stopwatch.GetElapsedTime(shown).TotalSeconds < StartScreenSeconds)
+        {
+            long t0 = Stopwatch.GetTimestamp();
+            rt.Step();
+            frameMs.Add(Stopwatch.GetElapsedTime(t0).TotalMilliseconds);
+            Thread.Sleep(Math.Max(0, 16 - (int)Stopwatch.GetElapsedTime(t0).TotalMilliseconds));
+        }
+        frameMs.Sort();
+        Console.WriteLine($"  start screen for {StartScreenSeconds} s, {(warm ? "with the warm-up" + (warming!.IsAlive ? " (still running)" : "") : "no warm-up (MINIGAMES_BENCH_NOWARMUP=1)")}: "
+            + $"{frameMs.Count} frames, ms: median {frameMs[frameMs.Count / 2]:0.0}, p95 {frameMs[frameMs.Count * 95 / 100]:0.0}, slowest {frameMs[^1]:0.0}");
         var present = games.Where(g => rt.Scenes.Find(g) != null).ToArray();
-        var first = present.Select(g => Switch(rt, g)).ToArray();
-        var repeat = present.Select(g => Switch(rt, g)).ToArray();
-        Console.WriteLine("  switch in the window, ms: first entry / repeat");
-        for (int i = 0; i < present.Length; i++) Console.WriteLine($"  {present[i],-22} {first[i],7:0.0} {repeat[i],7:0.0}");
+        var firstOld = new double[present.Length];
+        var repeatOld = new double[present.Length];
+        var first = present.Select((g, i) => Switch(rt, g, window, out firstOld[i])).ToArray();
+        var repeat = present.Select((g, i) => Switch(rt, g, window, out repeatOld[i])).ToArray();
+        Console.WriteLine("  switch in the window, ms: first entry / repeat (in brackets: without drawing the old scene's last frame)");
+        for (int i = 0; i < present.Length; i++)
+            Console.WriteLine($"  {present[i],-22} {first[i],7:0.0} {repeat[i],7:0.0}   ({first[i] - firstOld[i],5:0.0} {repeat[i] - repeatOld[i],5:0.0})");
+        int worst = Array.IndexOf(first, first.Max());
+        BenchUtil.Report($"window: slowest first entry ({present[worst]})", first[worst], "ms", "≤ 50 ms");
+        int worstRepeat = Array.IndexOf(repeat, repeat.Max());
+        BenchUtil.Report($"window: slowest repeat ({present[worstRepeat]})", repeat[worstRepeat], "ms", "≤ 50 ms");
+        warming?.Join();
+    }
+
+    /// <summary>A data folder as a player's second run finds it: the fonts found and the computed
+    /// pictures cached by a first run (a child process, so this one has computed nothing yet).</summary>
+    static string ReturningPlayersFolder()
+    {
+        string dir = Path.Combine(Path.GetTempPath(), "minigames-switches-" + Environment.ProcessId);
+        foreach (var scene in new[] { "slide15", "slide8" })
+        {
+            var psi = new ProcessStartInfo(Environment.ProcessPath!) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+            if (Path.GetFileNameWithoutExtension(Environment.ProcessPath) != "minigames") psi.ArgumentList.Add(typeof(ScenesBench).Assembly.Location);
+            foreach (var a in new[] { "--headless", "--scene", scene, "--frames", "2", "--data-dir", dir }) psi.ArgumentList.Add(a);
+            using var p = Process.Start(psi)!;
+            p.StandardOutput.ReadToEnd();
+            p.WaitForExit();
+        }
+        AppDomain.CurrentDomain.ProcessExit += (_, _) => { try { Directory.Delete(dir, recursive: true); } catch (IOException) { } };
+        return dir;
+    }
+
+    /// <summary>How long the windowed switches wait on the start screen first: about as long as a
+    /// player takes to read it and tap a way in.</summary>
+    const double StartScreenSeconds = 2.5;
+
+    /// <summary>A windowed switch, and in <paramref name="oldFrame"/> the time the window spent drawing
+    /// the old scene's last frame (the frame in which the load was asked for).</summary>
+    static double Switch(Runtime rt, string name, RaylibWindow window, out double oldFrame)
+    {
+        double drawnBefore = window.PartMs.Sum();
+        long t0 = Stopwatch.GetTimestamp();
+        rt.Scenes.Load(name);
+        rt.Step();
+        oldFrame = window.PartMs.Sum() - drawnBefore;
+        for (int i = 0; i < 10 && (rt.Scenes.ActiveName != name || rt.Scenes.IsLoadPending); i++) rt.Step();
+        rt.Step();
+        if (rt.Scenes.ActiveName != name) Console.WriteLine($"    ({name}: the switch did not land, {rt.Scenes.ActiveName} is open)");
+        double ms = Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
+        for (int i = 0; i < 3; i++) rt.Step();
+        return ms;
     }
 
     static double Switch(Runtime rt, string name)

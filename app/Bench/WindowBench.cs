@@ -8,7 +8,8 @@ namespace Minigames.App;
 /// <summary>
 /// The window's frame cost, in a hidden window (run it under xvfb-run): the showcase, and a scene of
 /// 500 sprites and 200 texts, each against a bare raylib loop that draws the same primitives from a
-/// list recorded off one of our frames. Reports the ratio and the bytes allocated per frame.
+/// list recorded off one of our frames, and against the bare clear-and-present loop (the same window
+/// cleared and shown, nothing drawn). Reports both ratios and the bytes allocated per frame.
 /// </summary>
 public static class WindowBench
 {
@@ -42,6 +43,14 @@ public static class WindowBench
         }
     }
 
+    /// <summary>The floor of our frame: the canvas cleared and shown, nothing in it.</summary>
+    static void Empty(Scene scene)
+    {
+        var cam = scene.Create("Main Camera");
+        cam.Tag = "MainCamera";
+        cam.Add(new Camera { OrthographicSize = 5 });
+    }
+
     public static void Run()
     {
         if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
@@ -52,7 +61,8 @@ public static class WindowBench
         var log = new Log { Echo = false };
         var recorder = new DrawRecorder();
         using var window = new RaylibWindow(new WindowOptions { Hidden = true, VSync = false, TargetFps = 0, Recorder = recorder }, log);
-        Console.WriteLine($"  render texture: {540 * window.RenderScale} × {960 * window.RenderScale}, font: {(window.UsesFallbackFont ? "built-in" : "TrueType")}");
+        Console.WriteLine($"  render texture: {540 * window.RenderScale} × {960 * window.RenderScale} with 3D, the window's own size for flat scenes, font: {(window.UsesFallbackFont ? "built-in" : "TrueType")}");
+        Measure(window, recorder, log, "empty scene (a camera only)", Empty);
         Measure(window, recorder, log, "showcase", ShowcaseScene.Build);
         Measure(window, recorder, log, "500 sprites + 200 texts", Crowd);
     }
@@ -82,20 +92,25 @@ public static class WindowBench
         recorder.Recording = false;
         for (int i = 0; i < 30; i++) window.RenderRecorded(recorder);
 
-        // Our frames and the bare loop's in alternating runs of ten, so the machine's other work
-        // weighs on both alike; the ratio is the median of the runs' ratios.
-        var oursT = new List<double>(); var bareT = new List<double>(); var ratios = new List<double>();
-        var runOurs = new List<double>(); var runBare = new List<double>();
+        for (int i = 0; i < 30; i++) window.PresentBlank();
+
+        // Our frames, the replay and the blank loop in alternating runs of ten, so the machine's other
+        // work weighs on all alike; a ratio is the median of the runs' ratios.
+        var oursT = new List<double>(); var bareT = new List<double>(); var blankT = new List<double>();
+        var ratios = new List<double>(); var blankRatios = new List<double>();
+        var runOurs = new List<double>(); var runBare = new List<double>(); var runBlank = new List<double>();
         Array.Clear(window.PartMs);
         for (int round = 0; round < frames / 10; round++)
         {
-            runOurs.Clear(); runBare.Clear();
+            runOurs.Clear(); runBare.Clear(); runBlank.Clear();
             for (int i = 0; i < 10; i++) runOurs.Add(Time(rt.Step));
             for (int i = 0; i < 10; i++) runBare.Add(Time(() => window.RenderRecorded(recorder)));
-            oursT.AddRange(runOurs); bareT.AddRange(runBare);
+            for (int i = 0; i < 10; i++) runBlank.Add(Time(window.PresentBlank));
+            oursT.AddRange(runOurs); bareT.AddRange(runBare); blankT.AddRange(runBlank);
             ratios.Add(Median(runOurs) / Median(runBare));
+            blankRatios.Add(Median(runOurs) / Median(runBlank));
         }
-        double ours = Median(oursT), bare = Median(bareT), ratio = Median(ratios);
+        double ours = Median(oursT), bare = Median(bareT), blank = Median(blankT), ratio = Median(ratios), blankRatio = Median(blankRatios);
         Console.Write($"  {name}: per frame");
         for (int i = 0; i < window.PartMs.Length; i++) Console.Write($" {RaylibWindow.PartNames[i]} {window.PartMs[i] / frames:0.00} ms,");
         Console.WriteLine();
@@ -103,8 +118,10 @@ public static class WindowBench
         BenchUtil.Report($"{name}: our frame (median)", ours, "ms");
         BenchUtil.Report($"{name}: bare raylib loop, same {recorder.Count} primitives (median)", bare, "ms");
         BenchUtil.Report($"{name}: ratio (median of {ratios.Count} paired runs)", ratio, "×", "≤ 1.15×");
+        BenchUtil.Report($"{name}: bare clear-and-present loop, nothing drawn (median)", blank, "ms");
+        BenchUtil.Report($"{name}: ratio to the bare clear-and-present loop", blankRatio, "×", "≤ 2×");
         BenchUtil.Report($"{name}: allocated per steady frame", bytes, "bytes", "0");
-        Console.WriteLine($"  {name}: {vertices} vertices and {glyphs} glyphs a frame");
+        Console.WriteLine($"  {name}: {vertices} vertices and {glyphs} glyphs a frame, {window.BakedDrawings} drawings baked, render scale {window.RenderScale}");
     }
 
     static double Time(Action body)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Minigames.Platform;
 
 namespace Minigames.Frame;
@@ -17,6 +18,11 @@ public sealed class find30Differences : Component
 
     public bool Drawn { get; private set; }
 
+    /// <summary>The patches made for a picture, kept with it: the game opened again with the same picture
+    /// (the picture cache hands back the one it has) reuses them, and their place on the graphics card,
+    /// instead of decoding and uploading five pictures at every entry.</summary>
+    static readonly ConditionalWeakTable<Texture, Dictionary<Find30Mark, Texture>> Made = new();
+
     protected override void OnFrame()
     {
         if (Drawn || copy?.Texture == null || marks == null) return;
@@ -27,7 +33,7 @@ public sealed class find30Differences : Component
         {
             var m = marks.marks[i];
             int cx = (int)(m.x * sx), cy = (int)(m.y * sy), r = Math.Max(2, (int)(m.radius * MathF.Min(sx, sy)));
-            var patch = StoredPatch(m, picture) ?? Patch(picture, cx, cy, r, m.change);
+            var patch = PatchFor(m, picture, cx, cy, r);
             var o = Runtime.CreateObject("difference " + (i + 1), copy.Object);
             // The copy's sprite spans its picture size; the patch's middle is the middle of pixel (cx, cy).
             o.LocalPosition = new Vector3((cx + 0.5f - picture.Width / 2f) * copy.Size.X / picture.Width, (picture.Height / 2f - cy - 0.5f) * copy.Size.Y / picture.Height, 0);
@@ -37,6 +43,18 @@ public sealed class find30Differences : Component
                 Size = new Vector2(patch.Width * copy.Size.X / picture.Width, patch.Height * copy.Size.Y / picture.Height),
                 SortingOrder = copy.SortingOrder + 1,
             });
+        }
+    }
+
+    Texture PatchFor(Find30Mark m, Texture picture, int cx, int cy, int r)
+    {
+        var made = Made.GetValue(picture, static _ => new Dictionary<Find30Mark, Texture>());
+        lock (made)
+        {
+            if (made.TryGetValue(m, out var kept)) return kept;
+            var patch = StoredPatch(m, picture) ?? Patch(picture, cx, cy, r, m.change);
+            made[m] = patch;
+            return patch;
         }
     }
 

@@ -21,6 +21,7 @@ public sealed class Animator : Component
     const int FiredKept = 64;
     readonly List<string> _fired = new(FiredKept);
     readonly List<(Component Part, float Alpha)> _fading = new();
+    readonly List<Component> _parts = new();
 
     /// <summary>A trigger fired each time the object is shown (a panel that grows in when opened).</summary>
     public string? PlayOnEnable;
@@ -101,8 +102,11 @@ public sealed class Animator : Component
     void RememberAlphas()
     {
         _fading.Clear();
-        foreach (var g in Object.GetComponentsInChildren<Graphic>()) _fading.Add((g, g.Color.A));
-        foreach (var r in Object.GetComponentsInChildren<Renderable>()) _fading.Add((r, r.Color.A));
+        _parts.Clear();
+        Object.GetComponentsInChildren(_parts);
+        foreach (var c in _parts) if (c is Graphic g) _fading.Add((g, g.Color.A));
+        foreach (var c in _parts) if (c is Renderable r) _fading.Add((r, r.Color.A));
+        _parts.Clear();
     }
 
     void SetAlpha(float a)

@@ -40,6 +40,19 @@ public sealed class Log
             Console.Error.WriteLine(level == LogLevel.Info ? text : $"[{level.ToString().ToLowerInvariant()}] {text}");
     }
 
+    /// <summary>Starts writing to <paramref name="file"/>, beginning with the lines kept so far (a file
+    /// opened on another thread while the program was already logging).</summary>
+    public void Attach(LogFile file)
+    {
+        LogEntry[] before;
+        lock (_gate)
+        {
+            before = _lines.ToArray();
+            File = file;
+        }
+        foreach (var e in before) file.Write(e);
+    }
+
     public IReadOnlyList<LogEntry> Lines { get { lock (_gate) return _lines.ToArray(); } }
 
     public bool Contains(string text) { lock (_gate) return _lines.Any(l => l.Text.Contains(text, StringComparison.Ordinal)); }

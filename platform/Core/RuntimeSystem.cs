@@ -25,6 +25,12 @@ public interface IRenderer
     void Render(Runtime runtime);
     /// <summary>The player closed the window.</summary>
     bool CloseRequested { get; }
+    /// <summary>Does one small piece of the work it can do ahead of need (a font size or a picture put
+    /// on the graphics card), on the frame thread; false when nothing is waiting.</summary>
+    bool PrepareSome() => false;
+    /// <summary>Asks for this picture to be put on the card ahead of its first draw, a piece at a time
+    /// through <see cref="PrepareSome"/>; any thread may ask.</summary>
+    void Preload(Texture texture) { }
 }
 
 public sealed class NullRenderer : IRenderer

@@ -257,15 +257,17 @@ public sealed class SceneObject
     public List<T> GetComponentsInChildren<T>(bool includeInactive = false) where T : class
     {
         var list = new List<T>();
-        Collect(this, list, includeInactive);
+        GetComponentsInChildren(list, includeInactive);
         return list;
+    }
 
-        static void Collect(SceneObject o, List<T> list, bool inc)
-        {
-            if (!inc && !o.ActiveSelf) return;
-            foreach (var c in o.ComponentList) if (c is T t && !c.IsDestroyed) list.Add(t);
-            foreach (var ch in o._children) Collect(ch, list, inc);
-        }
+    /// <summary>The same into a list of the caller's (added to, not cleared), so a repeated look-up allocates nothing.</summary>
+    public void GetComponentsInChildren<T>(List<T> into, bool includeInactive = false) where T : class
+    {
+        if (!includeInactive && !ActiveSelf) return;
+        var own = ComponentList;
+        for (int i = 0; i < own.Count; i++) if (own[i] is T t && !own[i].IsDestroyed) into.Add(t);
+        for (int i = 0; i < _children.Count; i++) _children[i].GetComponentsInChildren(into, includeInactive);
     }
 
     public T? GetComponentInParent<T>() where T : class

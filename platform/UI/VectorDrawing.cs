@@ -19,33 +19,42 @@ public sealed class VectorDrawing
     public string Name { get; }
     public IReadOnlyList<VectorPart> Parts => _parts;
 
+    /// <summary>Counts the parts added, so a picture made of the drawing knows when it is out of date.</summary>
+    public int Version { get; private set; }
+
+    void Put(VectorPart part)
+    {
+        _parts.Add(part);
+        Version++;
+    }
+
     /// <summary>A filled polygon (convex or not, corners in order).</summary>
     public VectorDrawing Polygon(params Vector2[] points) => Polygon(Color.White, points);
 
     public VectorDrawing Polygon(Color tint, params Vector2[] points)
     {
         if (points.Length < 3) throw new ArgumentException("a polygon needs three corners");
-        _parts.Add(new VectorPart(VectorOp.Polygon, points, default, 0, default, 0, true, tint));
+        Put(new VectorPart(VectorOp.Polygon, points, default, 0, default, 0, true, tint));
         return this;
     }
 
     public VectorDrawing Circle(Vector2 center, float radius, Color? tint = null)
     {
-        _parts.Add(new VectorPart(VectorOp.Circle, null, center, radius, default, 0, true, tint ?? Color.White));
+        Put(new VectorPart(VectorOp.Circle, null, center, radius, default, 0, true, tint ?? Color.White));
         return this;
     }
 
     /// <summary>A circle outline of the given width.</summary>
     public VectorDrawing Ring(Vector2 center, float radius, float width, Color? tint = null)
     {
-        _parts.Add(new VectorPart(VectorOp.Ring, null, center, radius, default, width, true, tint ?? Color.White));
+        Put(new VectorPart(VectorOp.Ring, null, center, radius, default, width, true, tint ?? Color.White));
         return this;
     }
 
     /// <summary>A filled box with rounded corners (radius in unit-box units).</summary>
     public VectorDrawing RoundedRect(Rect box, float radius, Color? tint = null)
     {
-        _parts.Add(new VectorPart(VectorOp.RoundedRect, null, default, radius, box, 0, true, tint ?? Color.White));
+        Put(new VectorPart(VectorOp.RoundedRect, null, default, radius, box, 0, true, tint ?? Color.White));
         return this;
     }
 
@@ -55,7 +64,7 @@ public sealed class VectorDrawing
     public VectorDrawing Stroke(float width, bool closed, Color tint, params Vector2[] points)
     {
         if (points.Length < 2) throw new ArgumentException("a stroke needs two points");
-        _parts.Add(new VectorPart(VectorOp.Stroke, points, default, 0, default, width, closed, tint));
+        Put(new VectorPart(VectorOp.Stroke, points, default, 0, default, width, closed, tint));
         return this;
     }
 

@@ -73,6 +73,10 @@ public sealed class DrawRecorder
         Put(new Item { Kind = kind, A = center, B = new Vector2(MathF.Abs(size.X), MathF.Abs(size.Y)), F = roundness, Color = color, Texture = tex });
     }
 
+    /// <summary>A textured quad turned by <paramref name="rotation"/> degrees about its centre.</summary>
+    internal void Texture(Vector2 center, Vector2 size, float rotation, RColor c, uint tex)
+        => Put(new Item { Kind = Kind.Texture, A = center, B = size, Rotation = rotation, Color = c, Texture = tex });
+
     internal void Line(Vector2 a, Vector2 b, float width, RColor c) => Put(new Item { Kind = Kind.Line, A = a, B = b, F = width, Color = c });
 
     internal void Trail(Painter p, float[] widths)

@@ -32,6 +32,8 @@ public static class FontMemory
         if (memoryFile == null) return;
         try
         {
+            // The first start looks for the fonts while the store is still making the folder.
+            if (Path.GetDirectoryName(memoryFile) is { Length: > 0 } dir) Directory.CreateDirectory(dir);
             File.WriteAllLines(memoryFile, new[] { regular, bold });
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)

@@ -48,8 +48,9 @@ public readonly struct Letterbox
         return p.X >= 0 && p.Y >= 0 && p.X <= Canvas.X && p.Y <= Canvas.Y;
     }
 
-    /// <summary>How many render-texture pixels a logical pixel gets: at least 2 (drawing at twice the
-    /// size and filtering down smooths every edge, 3D included), more in a big window so nothing is
-    /// magnified, at most <paramref name="max"/>.</summary>
-    public int RenderScale(int max = 3) => Math.Clamp((int)MathF.Ceiling(Scale - 0.01f), 2, Math.Max(2, max));
+    /// <summary>How many render-texture pixels a logical pixel gets: at least <paramref name="min"/> (2
+    /// for 3D: drawing at twice the size and filtering down smooths its edges; flat shapes smooth their
+    /// own edges and need only the window's pixels), more in a big window so nothing is magnified, at
+    /// most <paramref name="max"/>.</summary>
+    public int RenderScale(int min = 2, int max = 3) => Math.Clamp((int)MathF.Ceiling(Scale - 0.01f), min, Math.Max(min, max));
 }

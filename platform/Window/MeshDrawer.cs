@@ -128,6 +128,21 @@ internal sealed unsafe class MeshDrawer : IDisposable
 
     public static void End() => EndMode3D();
 
+    /// <summary>A cube drawn lit and plain with a mipmapped picture, in front of the camera: under a
+    /// software renderer the first 3D drawing compiles its shaders for the card's state (10–20 ms), which
+    /// the window's warm-up pays with this before a 3D game opens. The caller clears what it drew.</summary>
+    public void WarmUp(in CameraView view, uint texture)
+    {
+        Begin(view);
+        var tex = new Texture2D { Id = texture, Width = 64, Height = 64, Mipmaps = 7, Format = PixelFormat.UncompressedR8G8B8A8 };
+        _material.Maps[(int)MaterialMapIndex.Diffuse].Texture = tex;
+        _plainMaterial.Maps[(int)MaterialMapIndex.Diffuse].Texture = tex;
+        var at = Matrix4x4.Transpose(Matrix4x4.CreateTranslation(Mirror(view.Position + view.Forward * 5)) * MirrorZ);
+        DrawMesh(_cube, _material, at);
+        DrawMesh(_cube, _plainMaterial, at);
+        End();
+    }
+
     public void Draw(Mesh3D m, DrawRecorder? rec)
     {
         var mat = m.Material ?? new Material();

@@ -453,19 +453,28 @@ internal sealed class Painter
     /// render pixels; <paramref name="top"/> colours the +y side.
     /// </summary>
     public void Box(Vector2 center, Vector2 axisX, Vector2 axisY, float halfW, float halfH, float radius, float softness, RColor bottom, RColor top, bool ellipse)
+        => Box(center, axisX, axisY, halfW, halfH, radius, softness, bottom, top, ellipse, 0);
+
+    /// <summary>The outline of such a shape, <paramref name="width"/> render pixels wide (at least one)
+    /// and centred on its edge, as one quad; only with the shape shader.</summary>
+    public void Outline(Vector2 center, Vector2 axisX, Vector2 axisY, float halfW, float halfH, float radius, float width, RColor c, bool ellipse)
+        => Box(center, axisX, axisY, halfW, halfH, radius, 1, c, c, ellipse, MathF.Max(1, width));
+
+    void Box(Vector2 center, Vector2 axisX, Vector2 axisY, float halfW, float halfH, float radius, float softness, RColor bottom, RColor top, bool ellipse, float ring)
     {
         if (halfW <= 0 || halfH <= 0) return;
         if (!ShapeShaderReady) { BoxAsPath(center, axisX, axisY, halfW, halfH, radius, softness, bottom, top, ellipse); return; }
-        float soft = MathF.Max(1, softness);
-        float pad = soft / 2 + 1;
+        float soft = ring > 0 ? 1 : MathF.Max(1, softness);
+        float pad = soft / 2 + 1 + ring / 2;
         float ex = halfW + pad, ey = halfH + pad;
         radius = Math.Clamp(radius, 0, MathF.Min(halfW, halfH));
         Rlgl.CheckRenderBatchLimit(4);
         BeginBatch(DrawMode.Quads, White);
         // rlgl normalises normals, so the shape rides in the normal's direction: x is ±1 (an ellipse
-        // when negative), y and z the corner radius and the softness in thousandths. The quad's size
-        // comes back in the shader from how fast the corner coordinates (±1) change per pixel.
-        Rlgl.Normal3f(ellipse ? -1 : 1, radius * 0.001f, soft * 0.001f);
+        // when negative), y and z the corner radius and the softness in thousandths (an outline's width,
+        // negated, instead of the softness). The quad's size comes back in the shader from how fast the
+        // corner coordinates (±1) change per pixel.
+        Rlgl.Normal3f(ellipse ? -1 : 1, radius * 0.001f, (ring > 0 ? -ring : soft) * 0.001f);
         BoxCorner(center, axisX * ex, axisY * ey, -1, 1, top);
         BoxCorner(center, axisX * ex, axisY * ey, -1, -1, bottom);
         BoxCorner(center, axisX * ex, axisY * ey, 1, -1, bottom);
@@ -528,8 +537,9 @@ internal sealed class Painter
         Rlgl.Vertex2f(p.X, p.Y);
     }
 
-    /// <summary>The shader every 2D and UI draw goes through: plain texture times colour, or, for
-    /// vertices that carry a shape in their normal, the smoothed distance to that shape.</summary>
+    /// <summary>The shader every 2D and UI draw goes through: plain texture times colour; for vertices
+    /// whose normal is (0, 0, 1), a premultiplied texture made plain; for vertices that carry a shape in
+    /// their normal, the smoothed distance to that shape.</summary>
     public const string ShapeVertexShader = """
         #version 330
         in vec3 vertexPosition;
@@ -564,13 +574,20 @@ internal sealed class Painter
                 finalColor = texture(texture0, fragTexCoord) * fragColor * colDiffuse;
                 return;
             }
+            if (abs(fragShape.x) < 0.5)
+            {
+                vec4 t = texture(texture0, fragTexCoord);
+                finalColor = vec4(t.a > 0.0 ? t.rgb / t.a : vec3(0.0), t.a) * fragColor * colDiffuse;
+                return;
+            }
             float k = 1000.0 / abs(fragShape.x);
             float r = fragShape.y * k;
-            float soft = max(fragShape.z * k, 1.0);
+            float ring = max(-fragShape.z * k, 0.0);
+            float soft = ring > 0.0 ? 1.0 : max(fragShape.z * k, 1.0);
             vec2 t = fragTexCoord;
             vec2 extent = 1.0 / vec2(length(vec2(dFdx(t.x), dFdy(t.x))), length(vec2(dFdx(t.y), dFdy(t.y))));
             vec2 p = t * extent;
-            vec2 hs = max(extent - (soft * 0.5 + 1.0), vec2(0.001));
+            vec2 hs = max(extent - (soft * 0.5 + 1.0 + ring * 0.5), vec2(0.001));
             float d;
             if (fragShape.x < 0.0) d = (length(p / hs) - 1.0) * min(hs.x, hs.y);
             else
@@ -578,6 +595,7 @@ internal sealed class Painter
                 vec2 q = abs(p) - hs + r;
                 d = length(max(q, 0.0)) + min(max(q.x, q.y), 0.0) - r;
             }
+            if (ring > 0.0) d = abs(d) - ring * 0.5;
             float a = clamp(0.5 - d / soft, 0.0, 1.0);
             finalColor = vec4(fragColor.rgb, fragColor.a * a) * colDiffuse;
         }
@@ -597,6 +615,17 @@ internal sealed class Painter
         Rlgl.TexCoord2f(uv.X, uv.W); Rlgl.Vertex2f(bl.X, bl.Y);
         Rlgl.TexCoord2f(uv.Z, uv.W); Rlgl.Vertex2f(br.X, br.Y);
         Rlgl.TexCoord2f(uv.Z, uv.Y); Rlgl.Vertex2f(tr.X, tr.Y);
+    }
+
+    /// <summary>A quad of a texture that holds premultiplied colour (a baked drawing), tinted by
+    /// <paramref name="c"/>: the shader divides the colour back out, told by the normal (0, 0, 1).</summary>
+    public void PremultipliedQuad(uint texture, Vector2 tl, Vector2 tr, Vector2 br, Vector2 bl, Vector4 uv, RColor c)
+    {
+        BeginQuads(texture, 1);
+        Rlgl.Normal3f(0, 0, 1);
+        TexturedQuad(tl, tr, br, bl, uv, c);
+        Rlgl.Normal3f(0, 0, 0);
+        EndQuads();
     }
 
     public void BeginQuads(uint texture, int quads)

@@ -24,6 +24,7 @@ internal sealed class TextureCache : IDisposable
     readonly List<Entry> _entries = new();
     readonly Log _log;
     int _frame;
+    byte[] _chain = Array.Empty<byte>();
 
     public TextureCache(Log log) => _log = log;
 
@@ -51,9 +52,13 @@ internal sealed class TextureCache : IDisposable
 
     unsafe void Upload(Texture t, Entry e)
     {
-        fixed (byte* p = t.Pixels)
+        // Mipmaps keep big pictures smooth when drawn small (downloaded pictures in small cards); they
+        // are made here rather than by the card (see MipChain).
+        bool mipmapped = t.Width >= 64 && t.Height >= 64;
+        int levels = mipmapped ? MipChain.Build(t.Pixels, t.Width, t.Height, ref _chain) : 1;
+        fixed (byte* p = mipmapped ? _chain : t.Pixels)
         {
-            var img = new Raylib_cs.Image { Data = p, Width = t.Width, Height = t.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            var img = new Raylib_cs.Image { Data = p, Width = t.Width, Height = t.Height, Mipmaps = levels, Format = PixelFormat.UncompressedR8G8B8A8 };
             e.Gpu = LoadTextureFromImage(img);
         }
         if (e.Gpu.Id == 0)
@@ -62,25 +67,16 @@ internal sealed class TextureCache : IDisposable
             _log.Warning($"The picture \"{t.Name}\" ({t.Width}×{t.Height}) could not be put on the graphics card; it is drawn as its colour.");
             return;
         }
-        Filter(ref e.Gpu);
+        SetTextureFilter(e.Gpu, mipmapped ? TextureFilter.Trilinear : TextureFilter.Bilinear);
+        SetTextureWrap(e.Gpu, TextureWrap.Clamp);
     }
 
-    unsafe void Update(Texture t, Entry e)
+    /// <summary>Changed pixels: uploaded anew with their levels (pictures are rarely changed after
+    /// they are made).</summary>
+    void Update(Texture t, Entry e)
     {
-        fixed (byte* p = t.Pixels) UpdateTexture(e.Gpu, p);
-        Filter(ref e.Gpu);
-    }
-
-    static void Filter(ref Texture2D tex)
-    {
-        // Mipmaps keep big pictures smooth when drawn small (downloaded pictures in small cards).
-        if (tex.Width >= 64 && tex.Height >= 64)
-        {
-            GenTextureMipmaps(ref tex);
-            SetTextureFilter(tex, TextureFilter.Trilinear);
-        }
-        else SetTextureFilter(tex, TextureFilter.Bilinear);
-        SetTextureWrap(tex, TextureWrap.Clamp);
+        UnloadTexture(e.Gpu);
+        Upload(t, e);
     }
 
     /// <summary>Once a frame: lets go of pictures that have not been drawn for a while.</summary>

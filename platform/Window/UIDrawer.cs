@@ -19,9 +19,11 @@ internal sealed class UIDrawer
     SceneObject? _ring;
     Color _ringColor;
 
-    public UIDrawer(Painter painter, TextDrawer text, TextureCache textures, DrawRecorder? recorder)
+    readonly DrawingBaker? _baker;
+
+    public UIDrawer(Painter painter, TextDrawer text, TextureCache textures, DrawRecorder? recorder, DrawingBaker? baker = null)
     {
-        _p = painter; _text = text; _textures = textures; _rec = recorder;
+        _p = painter; _text = text; _textures = textures; _rec = recorder; _baker = baker;
         _vectors = new VectorPainter(painter, recorder);
     }
 
@@ -229,6 +231,8 @@ internal sealed class UIDrawer
         if (v.Drawing == null) return;
         var baseColor = v.Color.Multiply(tint);
         if (baseColor.A <= 0) return;
-        _vectors.Draw(v.Drawing, v.PreserveAspect ? Fit(rect, 1) : rect, toPx, pxScale, baseColor);
+        var box = v.PreserveAspect ? Fit(rect, 1) : rect;
+        if (_baker != null && _baker.TryDraw(v.Drawing, box, toPx, baseColor)) return;
+        _vectors.Draw(v.Drawing, box, toPx, pxScale, baseColor);
     }
 }

@@ -16,9 +16,11 @@ internal sealed class WorldDrawer
 
     readonly VectorPainter _vectors;
 
-    public WorldDrawer(Painter painter, TextDrawer text, TextureCache textures, DrawRecorder? recorder)
+    readonly DrawingBaker? _baker;
+
+    public WorldDrawer(Painter painter, TextDrawer text, TextureCache textures, DrawRecorder? recorder, DrawingBaker? baker = null)
     {
-        _p = painter; _text = text; _textures = textures; _rec = recorder;
+        _p = painter; _text = text; _textures = textures; _rec = recorder; _baker = baker;
         _vectors = new VectorPainter(painter, recorder);
     }
 
@@ -96,6 +98,20 @@ internal sealed class WorldDrawer
         _rec?.Sprite(s, m, cam, color, tex);
         if (s.OutlineWidth > 0 && s.OutlineColor.A > 0)
         {
+            float width = s.OutlineWidth * ppu;
+            if (_p.ShapeShaderReady && OutlineAsBox(s, cam, width))
+            {
+                // One quad the shader draws as a band along the edge, instead of a stroke round the outline.
+                var outline = Painter.ToRaylib(s.OutlineColor);
+                BoxSprite(s, m, cam, outline, width);
+                if (_rec is { Recording: true })
+                {
+                    _p.BeginPath();
+                    ShapePath(s, outline, pxPerLocal);
+                    if (ProjectPath(m, cam)) _rec.Path(_p, width, closed: true);
+                }
+                return;
+            }
             _p.BeginPath();
             ShapePath(s, Painter.ToRaylib(s.OutlineColor), pxPerLocal);
             if (!ProjectPath(m, cam)) return;
@@ -105,8 +121,8 @@ internal sealed class WorldDrawer
     }
 
     /// <summary>A plain shape under an orthographic camera is an affine image of its box: one quad
-    /// that the shape shader smooths.</summary>
-    void BoxSprite(Sprite s, Matrix4x4 m, in CameraView cam, RColor color)
+    /// that the shape shader smooths (or, with an <paramref name="outline"/> width in pixels, its edge).</summary>
+    void BoxSprite(Sprite s, Matrix4x4 m, in CameraView cam, RColor color, float outline = 0)
     {
         cam.Project(Vector3.Transform(Vector3.Zero, m), out var c);
         cam.Project(Vector3.Transform(Vector3.UnitX, m), out var px);
@@ -120,16 +136,38 @@ internal sealed class WorldDrawer
         {
             case SpriteShape.Circle:
                 float r = MathF.Min(half.X, half.Y);
-                _p.Box(c, ax, ay, r * sx, r * sy, MathF.Min(r * sx, r * sy), 1, color, color, ellipse: MathF.Abs(sx - sy) > 1e-3f * sx);
+                Box(c, ax, ay, r * sx, r * sy, MathF.Min(r * sx, r * sy), color, MathF.Abs(sx - sy) > 1e-3f * sx, outline);
                 break;
             case SpriteShape.Ellipse:
-                _p.Box(c, ax, ay, half.X * sx, half.Y * sy, 0, 1, color, color, ellipse: true);
+                Box(c, ax, ay, half.X * sx, half.Y * sy, 0, color, true, outline);
                 break;
             default:
                 float rad = s.Shape == SpriteShape.RoundedRectangle ? Math.Clamp(s.CornerRadius, 0, 0.5f) * MathF.Min(s.Size.X, s.Size.Y) * MathF.Min(sx, sy) : 0;
-                _p.Box(c, ax, ay, half.X * sx, half.Y * sy, rad, 1, color, color, ellipse: false);
+                Box(c, ax, ay, half.X * sx, half.Y * sy, rad, color, false, outline);
                 break;
         }
+    }
+
+    void Box(Vector2 c, Vector2 ax, Vector2 ay, float hw, float hh, float radius, RColor color, bool ellipse, float outline)
+    {
+        if (outline > 0) _p.Outline(c, ax, ay, hw, hh, radius, outline, color, ellipse);
+        else _p.Box(c, ax, ay, hw, hh, radius, 1, color, color, ellipse);
+    }
+
+    /// <summary>Whether the shader draws this sprite's outline as it would be stroked: a circle or a
+    /// rounded box round enough (the shader's corners are round, a stroke's are mitred); an ellipse's
+    /// band would not keep its width.</summary>
+    static bool OutlineAsBox(Sprite s, in CameraView cam, float width)
+    {
+        if (width < 1 || !cam.Orthographic) return false;
+        var scale = s.Object.LossyScale;
+        if (MathF.Abs(MathF.Abs(scale.X) - MathF.Abs(scale.Y)) > 1e-3f * MathF.Abs(scale.X)) return false;
+        return s.Shape switch
+        {
+            SpriteShape.Circle => MathF.Abs(s.Size.X - s.Size.Y) < 1e-4f,
+            SpriteShape.RoundedRectangle => Math.Clamp(s.CornerRadius, 0, 0.5f) * MathF.Min(s.Size.X, s.Size.Y) * cam.PixelsPerUnit(0) * MathF.Abs(scale.X) >= width / 2,
+            _ => false,
+        };
     }
 
     /// <summary>A sprite's vector drawing, through the affine map that takes its local x-y plane to the
@@ -146,7 +184,9 @@ internal sealed class WorldDrawer
         var toPx = new Matrix3x2(ex.X, ex.Y, ey.X, ey.Y, o.X, o.Y);
         float pxScale = MathF.Max(ex.Length(), ey.Length());
         if (pxScale < 1e-4f) return;
-        _vectors.Draw(s.Drawing!, new Rect(-s.Size.X / 2, -s.Size.Y / 2, s.Size.X, s.Size.Y), toPx, pxScale, color);
+        var box = new Rect(-s.Size.X / 2, -s.Size.Y / 2, s.Size.X, s.Size.Y);
+        if (_baker != null && _baker.TryDraw(s.Drawing!, box, toPx, color)) return;
+        _vectors.Draw(s.Drawing!, box, toPx, pxScale, color);
     }
 
     bool ProjectPath(Matrix4x4 m, in CameraView cam)

@@ -6,17 +6,27 @@ namespace Minigames.Scenes.Sliding;
 /// <summary>
 /// The two pictures the boards are cut from, painted in code: a mountain landscape for the hard board
 /// and a seaside with a balloon for the easy one. Each is a list of layers painted back to front;
-/// every pixel takes 2 × 2 samples so the edges stay soft. Each picture is painted once per run (the
-/// start screen's warm-up paints both on a worker thread) and is the same texture at every entry, so it
-/// is put on the graphics card once too.
+/// every pixel takes 2 × 2 samples so the edges stay soft. Each picture is painted once (the start
+/// screen's warm-up paints both on a worker thread, or reads them from the data folder's cache where an
+/// earlier run left them: bump <see cref="Version"/> when a painting changes) and is the same texture
+/// at every entry, so it is put on the graphics card once too.
 /// </summary>
 public static class SlidingPictures
 {
     public const int Side = 512;
     const int Samples = 2;
+    /// <summary>Of the paintings, for the cache.</summary>
+    const int Version = 1;
 
-    static readonly Lazy<Texture> Landscape_ = new(() => new Texture(Side, Side, Paint(Landscape), "landscape"));
-    static readonly Lazy<Texture> Seaside_ = new(() => new Texture(Side, Side, Paint(Seaside), "seaside"));
+    static readonly Lazy<Texture> Landscape_ = new(() => Make("landscape", Landscape));
+    static readonly Lazy<Texture> Seaside_ = new(() => Make("seaside", Seaside));
+    static volatile string? _cacheFolder;
+
+    /// <summary>Keep the paintings in this folder from now on (<see cref="ComputedCache"/>).</summary>
+    public static void CacheIn(string? folder) => _cacheFolder = folder;
+
+    static Texture Make(string name, Func<float, float, Vector3> picture)
+        => new(Side, Side, ComputedCache.GetOrMake(_cacheFolder, "sliding-" + name + "-" + Side, Version, Side * Side * 4, () => Paint(picture)), name);
 
     public static Texture LandscapeTexture() => Landscape_.Value;
     public static Texture SeasideTexture() => Seaside_.Value;

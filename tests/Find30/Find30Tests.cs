@@ -354,6 +354,29 @@ public class Find30Tests
         Assert.Equal(0, g.Rt.Log.Warnings);
     }
 
+    /// <summary>Opened again, the game gets the same picture from the picture cache and reuses the
+    /// differences made for it (so they are neither decoded nor put on the graphics card again).</summary>
+    [Fact]
+    public void A_second_entry_reuses_the_differences_made_for_its_picture()
+    {
+        using var f = Make();
+        List<Texture> Patches()
+        {
+            f.G.PumpUntil(() => !f.Download.Object.ActiveSelf);
+            f.G.Frames(1);
+            return f.Download.sp2!.Object.Children.Where(c => c.Name.StartsWith("difference")).Select(c => c.GetComponent<Sprite>()!.Texture!).ToList();
+        }
+        var first = Patches();
+        var firstPicture = f.Download.sp2!.Texture;
+        f.G.Rt.Scenes.Load("find30");
+        f.G.Frames(2);
+        var again = Patches();
+        Assert.Same(firstPicture, f.Download.sp2!.Texture);
+        Assert.Equal(Find30Marks.Count, again.Count);
+        for (int k = 0; k < again.Count; k++) Assert.Same(first[k], again[k]);
+        Assert.Equal(0, f.G.Rt.ErrorCount);
+    }
+
     [Fact]
     public void The_win_panels_exit_button_returns_to_the_start_screen()
     {

@@ -29,8 +29,13 @@ public class FontMemoryTests
             File.WriteAllText(memory, "only one line");
             Assert.Null(FontMemory.Recall(memory));
 
-            // A folder that cannot take the file: logged, nothing thrown.
-            FontMemory.Remember(Path.Combine(dir, "missing", FontMemory.FileName), regular, regular, log);
+            // A folder not made yet (the first start, while the store makes it) is made.
+            var later = Path.Combine(dir, "missing", FontMemory.FileName);
+            FontMemory.Remember(later, regular, regular, log);
+            Assert.Equal((regular, regular), FontMemory.Recall(later));
+
+            // A folder that cannot be made (a file in its place): logged, nothing thrown.
+            FontMemory.Remember(Path.Combine(regular, FontMemory.FileName), regular, regular, log);
             Assert.True(log.Contains("could not be remembered"));
         }
         finally

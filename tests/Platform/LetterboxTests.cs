@@ -43,13 +43,18 @@ public class LetterboxTests
     }
 
     [Theory]
-    [InlineData(540, 960, 2)]
-    [InlineData(270, 480, 2)]
-    [InlineData(1080, 1920, 2)]
-    [InlineData(1300, 2000, 3)]
-    [InlineData(4000, 8000, 3)]
-    public void Render_scale_is_at_least_two_and_follows_big_windows(int w, int h, int scale)
-        => Assert.Equal(scale, new Letterbox(w, h, Canvas).RenderScale());
+    [InlineData(540, 960, 2, 2)]
+    [InlineData(270, 480, 2, 2)]
+    [InlineData(1080, 1920, 2, 2)]
+    [InlineData(1300, 2000, 2, 3)]
+    [InlineData(4000, 8000, 2, 3)]
+    [InlineData(540, 960, 1, 1)]
+    [InlineData(270, 480, 1, 1)]
+    [InlineData(600, 1000, 1, 2)]
+    [InlineData(1080, 1920, 1, 2)]
+    [InlineData(4000, 8000, 1, 3)]
+    public void Render_scale_is_at_least_the_minimum_and_follows_big_windows(int w, int h, int min, int scale)
+        => Assert.Equal(scale, new Letterbox(w, h, Canvas).RenderScale(min));
 
     static void AssertNear(Vector2 expected, Vector2 actual)
         => Assert.True(Vector2.Distance(expected, actual) < 0.01f, $"expected {expected}, got {actual}");

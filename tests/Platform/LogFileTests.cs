@@ -22,6 +22,23 @@ public class LogFileTests
         Assert.EndsWith(" warn  #7 a warning", lines[1]);
     }
 
+    /// <summary>The file opens on another thread while the window opens: what was logged before it is
+    /// written first, in order.</summary>
+    [Fact]
+    public void A_file_attached_late_gets_the_lines_logged_before_it()
+    {
+        using var dir = new TempDir();
+        var log = new Log { Echo = false };
+        log.Info("before one");
+        log.Warning("before two");
+        var file = LogFile.Open(dir.Path)!;
+        log.Attach(file);
+        log.Info("after");
+        file.Dispose();
+        var lines = File.ReadAllLines(Path.Combine(dir.Path, LogFile.FileName));
+        Assert.Equal(new[] { "before one", "before two", "after" }, lines.Select(l => l[(l.IndexOf(" #0 ", StringComparison.Ordinal) + 4)..]));
+    }
+
     [Fact]
     public void The_file_is_rotated_by_size_and_the_oldest_is_dropped()
     {
