@@ -66,9 +66,9 @@ public abstract class Component
     /// <summary>Called on a copy made by Instantiate, before any of its moments, with the original.</summary>
     protected internal virtual void OnCloned(Component original) { }
 
-    /// <summary>For engine components: the component was just added to an object, shown or hidden,
-    /// before any moment (a 2D area makes its physics world here, so one hidden when the scene opens
-    /// is made ready with the scene). Scripts use OnCreated.</summary>
+    /// <summary>For engine components: the component was just added to an object, shown or hidden, or
+    /// copied by Instantiate, before any moment (a 2D or 3D area makes its physics world here, so one
+    /// hidden when the scene opens, or copied and put away, is made ready). Scripts use OnCreated.</summary>
     internal virtual void AddedToObject() { }
 
     // Shortcuts to the services every script uses.

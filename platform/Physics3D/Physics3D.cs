@@ -395,6 +395,7 @@ public sealed partial class Physics3D : PhysicsWorld<Body3D, Area3D>, IBroadPhas
     void Unpark(Component c)
     {
         int i = _parked.IndexOf(c);
+        if (i < 0) return;
         _parked[i] = _parked[^1];
         _parked.RemoveAt(_parked.Count - 1);
     }
