@@ -28,6 +28,44 @@ public abstract class PhysicsWorld<TBody, TArea> : RuntimeSystem
 
     private protected abstract bool Is3D { get; }
 
+    private protected readonly List<TBody> _spareBodies = new();
+    private protected readonly List<TArea> _spareAreas = new();
+    /// <summary>Bodies and areas out of the world, as the last <see cref="CollectOutOfWorld"/> counted them.</summary>
+    private protected int _outBodies, _outAreas;
+
+    /// <summary>Whether a body or area out of the world goes on the list to have its solver part made
+    /// (each world keeps what it made and knows which it still lacks).</summary>
+    private protected abstract bool WantsSpare(TBody b);
+    private protected abstract bool WantsSpare(TArea a);
+
+    /// <summary>The bodies and areas below these objects that are out of the world and want their
+    /// solver parts made, in one walk of the hierarchy; and how many are out of the world in all.</summary>
+    private protected void CollectOutOfWorld(IReadOnlyList<SceneObject> objects)
+    {
+        for (int i = 0; i < objects.Count; i++)
+        {
+            var o = objects[i];
+            if (o.IsDestroyed || o.IsTemplate) continue;
+            var list = o.ComponentList;
+            for (int k = 0; k < list.Count; k++)
+            {
+                var c = list[k];
+                if (c.IsDestroyed) continue;
+                if (c is TBody b && !b.InWorld)
+                {
+                    _outBodies++;
+                    if (WantsSpare(b)) _spareBodies.Add(b);
+                }
+                else if (c is TArea a && !a.IsLive)
+                {
+                    _outAreas++;
+                    if (WantsSpare(a)) _spareAreas.Add(a);
+                }
+            }
+            CollectOutOfWorld(o.Children);
+        }
+    }
+
     internal void Queue(Component c)
     {
         switch (c)

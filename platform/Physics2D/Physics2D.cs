@@ -111,38 +111,9 @@ public sealed partial class Physics2D : PhysicsWorld<Body2D, Area2D>
         areas.Clear();
     }
 
-    readonly List<Body2D> _spareBodies = new();
-    readonly List<Area2D> _spareAreas = new();
-    int _outBodies, _outAreas;
-
-    /// <summary>The bodies below these objects that are not in the world and the areas that are not and
-    /// have nothing kept for it, in one walk of the hierarchy; and how many are out of the world in all.</summary>
-    void CollectOutOfWorld(IReadOnlyList<SceneObject> objects)
-    {
-        for (int i = 0; i < objects.Count; i++)
-        {
-            var o = objects[i];
-            if (o.IsDestroyed || o.IsTemplate) continue;
-            var list = o.ComponentList;
-            for (int k = 0; k < list.Count; k++)
-            {
-                var c = list[k];
-                if (c.IsDestroyed) continue;
-                if (c is Body2D b && b.Engine == null)
-                {
-                    // Those with a spare join too, so their new areas grow its list of fixtures.
-                    _outBodies++;
-                    _spareBodies.Add(b);
-                }
-                else if (c is Area2D a && !a.IsLive)
-                {
-                    _outAreas++;
-                    if (a.SpareFixture == null) _spareAreas.Add(a);
-                }
-            }
-            CollectOutOfWorld(o.Children);
-        }
-    }
+    // Those with a spare join too, so their new areas grow its list of fixtures.
+    private protected override bool WantsSpare(Body2D b) => true;
+    private protected override bool WantsSpare(Area2D a) => a.SpareFixture == null;
 
     public Vector2 Gravity
     {

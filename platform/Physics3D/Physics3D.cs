@@ -182,37 +182,8 @@ public sealed partial class Physics3D : PhysicsWorld<Body3D, Area3D>, IBroadPhas
         if (on.Tag is Body3D b) b.Attached.Remove(a);
     }
 
-    readonly List<Body3D> _spareBodies = new();
-    readonly List<Area3D> _spareAreas = new();
-    int _outBodies, _outAreas;
-
-    /// <summary>The bodies and areas below these objects that are out of the world with nothing kept for
-    /// them, in one walk of the hierarchy; and how many are out of the world in all.</summary>
-    void CollectOutOfWorld(IReadOnlyList<SceneObject> objects)
-    {
-        for (int i = 0; i < objects.Count; i++)
-        {
-            var o = objects[i];
-            if (o.IsDestroyed || o.IsTemplate) continue;
-            var list = o.ComponentList;
-            for (int k = 0; k < list.Count; k++)
-            {
-                var c = list[k];
-                if (c.IsDestroyed) continue;
-                if (c is Body3D b && b.Engine == null)
-                {
-                    _outBodies++;
-                    if (b.Spare == null) _spareBodies.Add(b);
-                }
-                else if (c is Area3D a && !a.IsLive)
-                {
-                    _outAreas++;
-                    if (a.SpareShape == null) _spareAreas.Add(a);
-                }
-            }
-            CollectOutOfWorld(o.Children);
-        }
-    }
+    private protected override bool WantsSpare(Body3D b) => b.Spare == null;
+    private protected override bool WantsSpare(Area3D a) => a.SpareShape == null;
 
     public Vector3 Gravity { get => _world.Gravity; set => _world.Gravity = value; }
 
