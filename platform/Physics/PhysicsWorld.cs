@@ -295,9 +295,28 @@ public abstract class PhysicsWorld<TBody, TArea> : RuntimeSystem
             VelocityB = velocityB,
         };
 
+    /// <summary>Spares are made for the scene's switched-off bodies and areas at the next frame start.</summary>
+    bool _sparesDue = true;
+
+    /// <summary>Bodies and areas of a new scene that start switched off get their solver parts made,
+    /// as if they had been in the world and been switched off: the first time a script switches one on
+    /// in play builds nothing. Called as the world is made and at the first frame start of each scene.</summary>
+    private protected abstract void MakeSpares();
+
+    /// <summary>Frame-start work of the world on the frames that make no spares.</summary>
+    private protected virtual void FrameStartWork() { }
+
+    protected internal override void FrameStart()
+    {
+        if (!_sparesDue) { FrameStartWork(); return; }
+        _sparesDue = false;
+        MakeSpares();
+    }
+
     protected internal override void SceneUnloaded()
     {
         Flush();
         _tracker.Clear();
+        _sparesDue = true;
     }
 }

@@ -29,9 +29,6 @@ public sealed partial class Physics2D : PhysicsWorld<Body2D, Area2D>
         _rayReport = RayReport;
     }
 
-    /// <summary>Spares are made for the scene's switched-off bodies and areas at the next frame start.</summary>
-    bool _sparesDue = true;
-
     /// <summary>Made while a scene is built, or in play by the first 2D component switched on (a scene
     /// whose areas all start switched off): spares for what is there now, and for the rest of the scene
     /// at the next frame start.</summary>
@@ -39,19 +36,6 @@ public sealed partial class Physics2D : PhysicsWorld<Body2D, Area2D>
     {
         Runtime.Pointer.Add(new PointerHitTester2D(this));
         MakeSpares();
-    }
-
-    protected internal override void FrameStart()
-    {
-        if (!_sparesDue) return;
-        _sparesDue = false;
-        MakeSpares();
-    }
-
-    protected internal override void SceneUnloaded()
-    {
-        base.SceneUnloaded();
-        _sparesDue = true;
     }
 
     /// <summary>
@@ -63,7 +47,7 @@ public sealed partial class Physics2D : PhysicsWorld<Body2D, Area2D>
     /// body's areas) have grown to their size before play. A shape is fitted to its size and place
     /// when it joins for real.
     /// </summary>
-    void MakeSpares()
+    private protected override void MakeSpares()
     {
         Flush();
         var bodies = _spareBodies;

@@ -37,9 +37,6 @@ public sealed partial class Physics3D : PhysicsWorld<Body3D, Area3D>, IBroadPhas
         _rayPost = RayPost;
     }
 
-    /// <summary>Spares are made for the scene's switched-off bodies and areas at the next frame start.</summary>
-    bool _sparesDue = true;
-
     /// <summary>Made while a scene is built, or in play by the first 3D component switched on: spares for
     /// what is there now, and for the rest of the scene at the next frame start.</summary>
     protected internal override void OnAttached()
@@ -48,14 +45,9 @@ public sealed partial class Physics3D : PhysicsWorld<Body3D, Area3D>, IBroadPhas
         MakeSpares();
     }
 
-    protected internal override void FrameStart()
+    private protected override void FrameStartWork()
     {
-        if (_sparesDue)
-        {
-            _sparesDue = false;
-            MakeSpares();
-        }
-        else if (_added.Count > 0) SpareAdded();
+        if (_added.Count > 0) SpareAdded();
     }
 
     /// <summary>3D components added since the last frame start (built, or copied by Instantiate).</summary>
@@ -91,7 +83,7 @@ public sealed partial class Physics3D : PhysicsWorld<Body3D, Area3D>, IBroadPhas
     /// solver's tree together and leave it again, so its lists have grown to their size before play. A
     /// shape is fitted to its size and place when it joins for real.
     /// </summary>
-    void MakeSpares()
+    private protected override void MakeSpares()
     {
         Flush();
         _added.Clear();
@@ -570,7 +562,6 @@ public sealed partial class Physics3D : PhysicsWorld<Body3D, Area3D>, IBroadPhas
     {
         base.SceneUnloaded();
         ReleaseDestroyed();
-        _sparesDue = true;
     }
 
     protected internal override void Shutdown()
